@@ -1,0 +1,56 @@
+using System.Numerics;
+
+namespace Lanternhouse.Engine;
+
+/// <summary>Reads the mouse and keyboard once per frame.</summary>
+public interface IInputDevice
+{
+    void Poll(InputSnapshot state);
+}
+
+/// <summary>The raw device state of one frame. Positions are pixels from the bottom-left corner.</summary>
+public sealed class InputSnapshot
+{
+    public Vector2 MousePosition;
+    public bool LeftButton;
+    public bool RightButton;
+    public bool MiddleButton;
+
+    /// <summary>Wheel notches turned during the frame; positive is away from the player.</summary>
+    public float Wheel;
+
+    public readonly HashSet<Key> KeysDown = new();
+
+    public void CopyTo(InputSnapshot other)
+    {
+        other.MousePosition = MousePosition;
+        other.LeftButton = LeftButton;
+        other.RightButton = RightButton;
+        other.MiddleButton = MiddleButton;
+        other.Wheel = Wheel;
+        other.KeysDown.Clear();
+        other.KeysDown.UnionWith(KeysDown);
+    }
+}
+
+/// <summary>Input for tests: whatever the test puts into <see cref="Next"/> is read on the next frame.</summary>
+public sealed class ScriptedInputDevice : IInputDevice
+{
+    public InputSnapshot Next { get; } = new();
+
+    public void Poll(InputSnapshot state)
+    {
+        Next.CopyTo(state);
+        Next.Wheel = 0f;
+    }
+}
+
+public sealed class NullInputDevice : IInputDevice
+{
+    public void Poll(InputSnapshot state)
+    {
+        state.LeftButton = state.RightButton = state.MiddleButton = false;
+        state.Wheel = 0f;
+        state.KeysDown.Clear();
+    }
+}

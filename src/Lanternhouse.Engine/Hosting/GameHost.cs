@@ -1,0 +1,126 @@
+namespace Lanternhouse.Engine;
+
+/// <summary>
+/// Runs frames: input → Update → routines → LateUpdate → end of frame (destruction, store) → draw.
+/// One host is current at a time; the window backend calls <see cref="Step"/> at its frame rate, the
+/// headless host calls it with a fixed frame time as fast as it can.
+/// </summary>
+public sealed class GameHost
+{
+    private static GameHost? s_current;
+    private readonly RenderFrame m_frame = new();
+    private bool m_storeFailing;
+
+    public static GameHost Current => s_current ?? throw new InvalidOperationException("No game host is running.");
+
+    public static bool HasCurrent => s_current is not null;
+
+    public Scene Scene { get; }
+    public HostOptions Options { get; }
+    public InputSnapshot InputState { get; } = new();
+    public bool IsQuit { get; private set; }
+
+    /// <summary>The last frame description handed to the renderer.</summary>
+    public RenderFrame LastFrame => m_frame;
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        s_current = this;
+        Time.Reset();
+        Clock.Source = Options.Clock;
+        PlayerPrefs.Store = Options.Prefs;
+        GameRandom.Seed(Options.Seed);
+        Resources.Clear();
+        Application.version = Options.Version;
+        Application.persistentDataPath = Options.DataPath;
+        Application.isPaused = false;
+        Application.QuitRequested = false;
+        Scene = new Scene();
+        ReadWindow();
+    }
+
+    /// <summary>True once <see cref="Application.Quit"/> was asked for.</summary>
+    public bool QuitRequested => Application.QuitRequested;
+
+    /// <summary>Runs one frame that lasted <paramref name="deltaTime"/> seconds of real time.</summary>
+    public void Step(float deltaTime)
+    {
+        if (IsQuit)
+        {
+            return;
+        }
+        ReadWindow();
+        Time.Advance(deltaTime);
+        Options.Input.Poll(InputState);
+        Scene.RunStarts();
+        Scene.RunUpdates();
+        Scene.Routines.Tick();
+        Scene.RunLateUpdates();
+        Scene.EndOfFrame();
+        SaveStore();
+        m_frame.Clear();
+        FrameBuilder.Build(Scene, m_frame);
+        Options.Renderer.Draw(m_frame);
+    }
+
+    /// <summary>Runs frames of a fixed length until the count is reached or the game asks to quit.</summary>
+    public void Run(int frames, float deltaTime)
+    {
+        for (var i = 0; i < frames && !QuitRequested; i++)
+        {
+            Step(deltaTime);
+        }
+    }
+
+    /// <summary>The application was sent to the background (true) or brought back (false).</summary>
+    public void Pause(bool paused)
+    {
+        if (Application.isPaused == paused || IsQuit)
+        {
+            return;
+        }
+        Application.isPaused = paused;
+        Scene.Broadcast(paused ? static b => b.CallOnApplicationPause(true) : static b => b.CallOnApplicationPause(false));
+        SaveStore();
+    }
+
+    /// <summary>Ends the application: the quit hooks run, then the store persists.</summary>
+    public void Quit()
+    {
+        if (IsQuit)
+        {
+            return;
+        }
+        Scene.Broadcast(static b => b.CallOnApplicationQuit());
+        SaveStore();
+        IsQuit = true;
+        if (s_current == this)
+        {
+            s_current = null;
+        }
+    }
+
+    private void ReadWindow()
+    {
+        Screen.width = Math.Max(1, Options.Window.Width);
+        Screen.height = Math.Max(1, Options.Window.Height);
+    }
+
+    private void SaveStore()
+    {
+        try
+        {
+            Options.Prefs.Save();
+            m_storeFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!m_storeFailing)
+            {
+                Log.Error($"Preferences could not be written: {e.Message}");
+                m_storeFailing = true;
+            }
+        }
+    }
+}

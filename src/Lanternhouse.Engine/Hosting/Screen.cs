@@ -1,0 +1,8 @@
+namespace Lanternhouse.Engine;
+
+/// <summary>The size of the drawing surface in pixels.</summary>
+public static class Screen
+{
+    public static int width { get; internal set; } = 1280;
+    public static int height { get; internal set; } = 720;
+}

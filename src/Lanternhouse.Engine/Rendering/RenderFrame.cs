@@ -1,0 +1,80 @@
+using System.Numerics;
+
+namespace Lanternhouse.Engine;
+
+public enum DrawKind
+{
+    Sprite,
+    Text,
+}
+
+/// <summary>Where text sits inside its box.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}
+
+/// <summary>
+/// One thing to draw. World items are in world units, screen items in pixels; both with y up and
+/// the position being the pivot point of a box of <see cref="Size"/>.
+/// </summary>
+public struct DrawItem
+{
+    public DrawKind Kind;
+
+    /// <summary>The sprite's name, or the text to write.</summary>
+    public string Key;
+
+    public Vector2 Position;
+    public Vector2 Size;
+
+    /// <summary>The pivot inside the box, (0, 0) bottom-left to (1, 1) top-right.</summary>
+    public Vector2 Pivot;
+
+    /// <summary>Degrees, counter-clockwise.</summary>
+    public float Angle;
+
+    public Color Color;
+    public bool FlipX;
+    public bool FlipY;
+
+    /// <summary>Sprites: stretch the centre and keep the borders the art gives the sprite.</summary>
+    public bool Sliced;
+
+    /// <summary>Text: line height, in the item's units.</summary>
+    public float FontSize;
+
+    public TextAnchor Alignment;
+
+    /// <summary>Screen items: clip to this rectangle (x, y, width, height) when it has a size.</summary>
+    public Vector4 Clip;
+}
+
+/// <summary>The camera of a frame: its centre in the world and half the visible height.</summary>
+public struct CameraView
+{
+    public Vector2 Center;
+    public float OrthographicSize;
+    public Color Background;
+}
+
+/// <summary>
+/// Everything a renderer needs for one frame: world items already sorted back to front and tinted,
+/// then screen items in drawing order.
+/// </summary>
+public sealed class RenderFrame
+{
+    public CameraView Camera;
+    public int ScreenWidth;
+    public int ScreenHeight;
+    public readonly List<DrawItem> World = new();
+    public readonly List<DrawItem> Screen = new();
+
+    public void Clear()
+    {
+        World.Clear();
+        Screen.Clear();
+    }
+}
