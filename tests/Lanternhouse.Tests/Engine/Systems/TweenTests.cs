@@ -15,26 +15,34 @@ public class TweenTests
         Tweener.To(box, () => box.Value, v => box.Value = v, to, duration);
 
     [Theory]
-    [InlineData(0.5f, 120)]
-    [InlineData(1f, 60)]
-    [InlineData(2f, 30)]
-    public void CompletesOnceOnTheFrameItsScaledTimeRunsOut(float timeScale, int frames)
+    [InlineData(0.5f, 1f / 60f, 120)]
+    [InlineData(1f, 1f / 60f, 60)]
+    [InlineData(2f, 1f / 60f, 30)]
+    [InlineData(1f, 0.02f, 50)] // 50 × 0.02f falls just short of 1 in floating point
+    public void CompletesOnceOnTheFrameItsScaledTimeRunsOut(float timeScale, float frameTime, int frames)
     {
         using var host = new SystemsHost();
         Time.timeScale = timeScale;
         var box = new Box();
         var completions = 0;
         TweenBox(box, 10f, 1f).WhenComplete(() => completions++);
+        void Step(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                host.Host.Step(frameTime);
+            }
+        }
 
-        host.Step(frames - 1);
+        Step(frames - 1);
         Assert.Equal(0, completions);
         Assert.InRange(box.Value, 9.5f, 10f);
 
-        host.Step();
+        Step(1);
         Assert.Equal(1, completions);
         Assert.Equal(10f, box.Value);
 
-        host.Step(30);
+        Step(30);
         Assert.Equal(1, completions);
     }
 
@@ -166,24 +174,34 @@ public class TweenTests
     }
 
     [Fact]
-    public void TweensOfDestroyedObjectsAreDroppedSilently()
+    public void TweensOfDestroyedObjectsAndComponentsAreDroppedSilently()
     {
         using var host = new SystemsHost();
         var go = host.Spawn("fading");
         var renderer = go.AddComponent<SpriteRenderer>();
-        var called = false;
-        var fade = Tweener.Fade(renderer, 0f, 1f).WhenComplete(() => called = true);
-        var move = Tweener.Move(go.transform, Vector3.One, 1f);
-        var onObject = Tweener.To(go, () => 0f, _ => { }, 1f, 1f);
+        var kept = host.Spawn("kept");
+        var removed = kept.AddComponent<SpriteRenderer>();
+        var calls = new List<string>();
+        Tween Watch(Tween tween, string label) => tween.WhenComplete(() => calls.Add(label));
+        var tweens = new[]
+        {
+            Watch(Tweener.Fade(renderer, 0f, 1f), "renderer"),
+            Watch(Tweener.Move(go.transform, Vector3.One, 1f), "transform"),
+            Watch(Tweener.To(go, () => 0f, _ => { }, 1f, 1f), "object"),
+            Watch(Tweener.Tint(removed, Color.black, 1f), "removed component"),
+        };
         host.Step(10);
 
         Component.Destroy(go);
+        Component.Destroy(removed);
+        host.Step(); // destruction happens at the end of this frame; until then the tweens still run
+        var colour = removed.color;
         host.Step(120);
 
-        Assert.False(fade.IsActive || move.IsActive || onObject.IsActive);
-        Assert.False(called);
-        fade.Kill(complete: true);
-        Assert.False(called);
+        Assert.All(tweens, t => Assert.False(t.IsActive));
+        tweens[0].Kill(complete: true);
+        Assert.Empty(calls);
+        Assert.Equal(colour, removed.color);
         Assert.Equal(0, host.Host.Tweens.Count);
         Assert.Empty(host.Errors);
     }
