@@ -22,6 +22,8 @@ public sealed class Scene
 
     internal RoutineRunner Routines { get; }
 
+    internal PhysicsWorld Physics { get; } = new();
+
     public Scene()
     {
         Routines = new RoutineRunner();

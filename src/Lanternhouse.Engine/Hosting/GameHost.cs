@@ -20,6 +20,8 @@ public sealed class GameHost
     public InputSnapshot InputState { get; } = new();
     public bool IsQuit { get; private set; }
 
+    internal TweenRunner Tweens { get; } = new();
+
     /// <summary>The last frame description handed to the renderer.</summary>
     public RenderFrame LastFrame => m_frame;
 
@@ -32,6 +34,8 @@ public sealed class GameHost
         PlayerPrefs.Store = Options.Prefs;
         GameRandom.Seed(Options.Seed);
         Resources.Clear();
+        Input.Reset();
+        AudioListener.Reset();
         Application.version = Options.Version;
         Application.persistentDataPath = Options.DataPath;
         Application.isPaused = false;
@@ -53,9 +57,14 @@ public sealed class GameHost
         ReadWindow();
         Time.Advance(deltaTime);
         Options.Input.Poll(InputState);
+        Input.NewFrame(InputState);
         Scene.RunStarts();
         Scene.RunUpdates();
         Scene.Routines.Tick();
+        // Tweens and bodies move after Update and routines have set this frame's targets and velocities,
+        // and before LateUpdate, so that followers such as the camera see where things end up.
+        Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
+        Scene.Physics.Step(Time.deltaTime);
         Scene.RunLateUpdates();
         Scene.EndOfFrame();
         SaveStore();
