@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Lanternhouse.Desktop;
+
+/// <summary>
+/// The executable's options. Parsed by hand: six options with one value each do not need a library, and
+/// the exact usage text and exit status stay under our control.
+/// </summary>
+public sealed class CommandLineOptions
+{
+    public const string Usage =
+        """
+        Usage: Lanternhouse [options]
+
+          --data-dir DIR     where the save and the log live
+                             (default: $XDG_DATA_HOME/lanternhouse, else ~/.local/share/lanternhouse)
+          --headless         run without window, sound or input, as fast as the CPU allows
+          --frames N         run N frames, then quit as the player would
+          --fixed-dt S       step every frame by S seconds (headless default: 1/60)
+          --seed N           seed the randomness, so that a run can be replayed
+          --screenshot FILE  write a PNG of the last frame drawn when the game ends
+          --help             show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public float? FixedDeltaTime { get; private set; }
+    public int? Seed { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <exception cref="CommandLineException">An unknown, repeated or malformed option.</exception>
+    public static CommandLineOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (!seen.Add(name))
+            {
+                throw new CommandLineException($"{name} is given more than once");
+            }
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new CommandLineException($"{name} needs a value");
+                }
+                return args[++i];
+            }
+            switch (name)
+            {
+                case "--data-dir":
+                    options.DataDir = NonEmpty(name, Value());
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--frames":
+                    options.Frames = PositiveInt(name, Value());
+                    break;
+                case "--fixed-dt":
+                    options.FixedDeltaTime = PositiveSeconds(name, Value());
+                    break;
+                case "--seed":
+                    options.Seed = Int(name, Value());
+                    break;
+                case "--screenshot":
+                    options.ScreenshotPath = NonEmpty(name, Value());
+                    break;
+                case "--help" or "-h":
+                    options.Help = true;
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option {name}");
+            }
+        }
+        return options;
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Length > 0 ? value : throw new CommandLineException($"{name} needs a non-empty value");
+
+    private static int Int(string name, string value) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new CommandLineException($"{name} needs a whole number, not '{value}'");
+
+    private static int PositiveInt(string name, string value)
+    {
+        var n = Int(name, value);
+        return n > 0 ? n : throw new CommandLineException($"{name} needs a number above 0, not {n}");
+    }
+
+    private static float PositiveSeconds(string name, string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s)
+        && float.IsFinite(s) && s > 0f
+            ? s
+            : throw new CommandLineException($"{name} needs a number of seconds above 0, not '{value}'");
+}

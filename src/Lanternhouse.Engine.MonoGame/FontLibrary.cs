@@ -1,0 +1,53 @@
+using FontStashSharp;
+
+namespace Lanternhouse.Engine.MonoGame;
+
+/// <summary>
+/// The game's typefaces: the main face first, then the fallback for glyphs it lacks. Sizes are rounded to
+/// a geometric ladder so that a zooming camera does not rasterise a new glyph set every frame; the small
+/// rest is made up by scaling.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private const float SizeStep = 1.08f;
+    private const float MaxRasterSize = 160f;
+
+    private const string SystemFallback = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
+    private static readonly string[] s_faces = ["Quicksand-Bold.ttf", "DejaVuSans.ttf"];
+
+    private readonly FontSystem m_system = new();
+
+    public FontLibrary(string fontDirectory)
+    {
+        var files = s_faces.Select(f => Path.Combine(fontDirectory, f)).Where(File.Exists).ToList();
+        if (!files.Any(f => f.EndsWith("DejaVuSans.ttf", StringComparison.Ordinal)) && File.Exists(SystemFallback))
+        {
+            files.Add(SystemFallback);
+        }
+        foreach (var file in files)
+        {
+            m_system.AddFont(File.ReadAllBytes(file));
+        }
+        HasFont = files.Count > 0;
+        if (HasFont)
+        {
+            Log.Info("Fonts: " + string.Join(", ", files.Select(Path.GetFileName)));
+        }
+        else
+        {
+            Log.Warn($"No font found in {fontDirectory} or {SystemFallback}; text is not drawn");
+        }
+    }
+
+    public bool HasFont { get; }
+
+    /// <summary>A font near the wanted line height in pixels, and the scale that makes it exact.</summary>
+    public (SpriteFontBase Font, float Scale) Get(float lineHeight)
+    {
+        var step = MathF.Round(MathF.Log(lineHeight) / MathF.Log(SizeStep));
+        var size = Math.Clamp(MathF.Round(MathF.Pow(SizeStep, step)), 1f, MaxRasterSize);
+        return (m_system.GetFont(size), lineHeight / size);
+    }
+
+    public void Dispose() => m_system.Dispose();
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+
+namespace Lanternhouse.Engine.MonoGame;
+
+/// <summary>
+/// The desktop window: a MonoGame game that owns a <see cref="GameHost"/> and steps it once per update.
+/// Closing the window, <see cref="Application.Quit"/>, the frame limit and <see cref="RequestQuit"/> all end
+/// through the same exit, where the quit hooks run and the store persists. Minimising pauses the host;
+/// losing focus does not.
+/// </summary>
+public sealed class WindowGame : Microsoft.Xna.Framework.Game
+{
+    private const float MaxStep = 0.1f;
+
+    // MonoGame keeps process-wide state; a second game in the same process crashes.
+    private static int s_created;
+
+    private readonly WindowGameOptions m_options;
+    private readonly GraphicsDeviceManager m_graphics;
+    private readonly Stopwatch m_clock = new();
+    private GameHost? m_host;
+    private MonoGameRenderer? m_renderer;
+    private TimeSpan m_lastUpdate;
+    private int m_frames;
+    private int m_targetFrameRate;
+    private bool m_minimised;
+    private bool m_resizing;
+    private volatile bool m_quitRequested;
+
+    private WindowGame(WindowGameOptions options)
+    {
+        if (Interlocked.Exchange(ref s_created, 1) != 0)
+        {
+            throw new InvalidOperationException("Only one window game can run in a process.");
+        }
+        m_options = options;
+        m_graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = 1280,
+            PreferredBackBufferHeight = 720,
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+        };
+        Window.Title = "Lanternhouse";
+        Window.AllowUserResizing = true;
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        // An idle game keeps running behind other windows.
+        InactiveSleepTime = TimeSpan.Zero;
+        SyncFrameRate();
+    }
+
+    /// <summary>Opens the window and runs the game until it ends.</summary>
+    public static void Run(WindowGameOptions options, Action<WindowGame>? started = null)
+    {
+        UseOffscreenDriverWithoutDisplay();
+        using var game = new WindowGame(options);
+        started?.Invoke(game);
+        game.Run();
+    }
+
+    /// <summary>Asks the game to end at its next update; safe from any thread (e.g. a Ctrl+C handler).</summary>
+    public void RequestQuit() => m_quitRequested = true;
+
+    protected override void LoadContent()
+    {
+        m_renderer = new MonoGameRenderer(GraphicsDevice, m_options.FontDirectory);
+        var window = new MonoGameWindow(GraphicsDevice);
+        m_host = new GameHost(new HostOptions
+        {
+            Prefs = m_options.Prefs,
+            Seed = m_options.Seed,
+            DataPath = m_options.DataPath,
+            Version = m_options.Version,
+            Renderer = m_renderer,
+            Audio = MonoGameAudioDevice.Create(),
+            Input = new MonoGameInputDevice(window),
+            Window = window,
+        });
+        m_options.Start(m_host);
+        m_clock.Start();
+        m_lastUpdate = m_clock.Elapsed;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        var now = m_clock.Elapsed;
+        var real = (float)(now - m_lastUpdate).TotalSeconds;
+        m_lastUpdate = now;
+        if (m_host is null || m_quitRequested)
+        {
+            Exit();
+            return;
+        }
+        SyncFrameRate();
+        var minimised = NativeMethods.IsMinimised(Window.Handle);
+        if (minimised != m_minimised)
+        {
+            m_minimised = minimised;
+            Log.Info(minimised ? "Window minimised: pausing" : "Window restored: resuming");
+            m_host.Pause(minimised);
+        }
+        if (m_minimised)
+        {
+            SuppressDraw();
+            return;
+        }
+        m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, MaxStep));
+        m_frames++;
+        if (m_host.QuitRequested || m_frames >= m_options.Frames)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime) => m_renderer?.Present();
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (m_options.ScreenshotPath is { } path && m_renderer is not null)
+        {
+            try
+            {
+                if (m_renderer.SaveScreenshot(path))
+                {
+                    Log.Info($"Screenshot written to {path}");
+                }
+                else
+                {
+                    Log.Warn("No frame was drawn; no screenshot written");
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            }
+        }
+        m_host?.Quit();
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent() => m_renderer?.Dispose();
+
+    private void SyncFrameRate()
+    {
+        var rate = Math.Max(1, Application.targetFrameRate);
+        if (rate != m_targetFrameRate)
+        {
+            m_targetFrameRate = rate;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
+        }
+    }
+
+    // Keeps the back buffer (and so the drawing surface) the size of the window's client area.
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (m_resizing || bounds.Width <= 0 || bounds.Height <= 0
+            || (bounds.Width == m_graphics.PreferredBackBufferWidth && bounds.Height == m_graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+        m_resizing = true;
+        m_graphics.PreferredBackBufferWidth = bounds.Width;
+        m_graphics.PreferredBackBufferHeight = bounds.Height;
+        m_graphics.ApplyChanges();
+        m_resizing = false;
+    }
+
+    private static void UseOffscreenDriverWithoutDisplay()
+    {
+        static bool Unset(string name) => string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name));
+        if (Unset("DISPLAY") && Unset("WAYLAND_DISPLAY") && Unset("SDL_VIDEODRIVER"))
+        {
+            Log.Info("No display; drawing with SDL's offscreen driver");
+            NativeMethods.SetEnvironment("SDL_VIDEODRIVER", "offscreen");
+        }
+    }
+}

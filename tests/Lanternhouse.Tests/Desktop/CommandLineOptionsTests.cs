@@ -1,0 +1,62 @@
+using Lanternhouse.Desktop;
+
+namespace Lanternhouse.Tests.Desktop;
+
+public class CommandLineOptionsTests
+{
+    [Fact]
+    public void GoodArgumentListsAreRead()
+    {
+        var none = CommandLineOptions.Parse([]);
+        Assert.Equal((null, false, null, null, null, null, false),
+            (none.DataDir, none.Headless, none.Frames, none.FixedDeltaTime, none.Seed, none.ScreenshotPath, none.Help));
+
+        var all = CommandLineOptions.Parse(["--data-dir", "/tmp/d", "--headless", "--frames", "1200", "--fixed-dt", "0.0166667",
+            "--seed", "-42", "--screenshot", "shot.png"]);
+        Assert.Equal(("/tmp/d", true, 1200, 0.0166667f, -42, "shot.png"),
+            (all.DataDir, all.Headless, all.Frames, all.FixedDeltaTime, all.Seed, all.ScreenshotPath));
+
+        // Numbers are read the same whatever the machine's culture.
+        Assert.Equal(0.5f, CommandLineOptions.Parse(["--fixed-dt", "5e-1"]).FixedDeltaTime);
+        Assert.True(CommandLineOptions.Parse(["--help"]).Help);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("headless")]
+    [InlineData("--frames")]
+    [InlineData("--frames", "--headless")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "12x")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--fixed-dt", "-0.1")]
+    [InlineData("--fixed-dt", "0")]
+    [InlineData("--fixed-dt", "NaN")]
+    [InlineData("--fixed-dt", "0,5")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--data-dir")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--screenshot")]
+    [InlineData("--headless", "--headless")]
+    public void BadArgumentListsAreRefused(params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(args));
+        Assert.Contains(args[0], error.Message);
+    }
+
+    [Theory]
+    [InlineData(2, "--frames", "0")]
+    [InlineData(2, "--no-such-option")]
+    [InlineData(0, "--help")]
+    public void TheExecutableExitsWithUsage(int exitCode, params string[] args)
+    {
+        var result = DesktopProcess.Run(args, TimeSpan.FromSeconds(60));
+
+        Assert.Equal(exitCode, result.ExitCode);
+        var usageStream = exitCode == 0 ? result.Stdout : result.Stderr;
+        Assert.Contains("Usage: Lanternhouse", usageStream);
+        Assert.Contains("--screenshot FILE", usageStream);
+    }
+}
