@@ -22,6 +22,8 @@ public sealed class Scene
 
     internal RoutineRunner Routines { get; }
 
+    internal RenderRegistry Rendering { get; } = new();
+
     public Scene()
     {
         Routines = new RoutineRunner();

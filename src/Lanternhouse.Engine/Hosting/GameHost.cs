@@ -32,6 +32,9 @@ public sealed class GameHost
         PlayerPrefs.Store = Options.Prefs;
         GameRandom.Seed(Options.Seed);
         Resources.Clear();
+        Shader.Reset();
+        SortingLayer.Reset();
+        EventSystem.Reset();
         Application.version = Options.Version;
         Application.persistentDataPath = Options.DataPath;
         Application.isPaused = false;
@@ -53,6 +56,7 @@ public sealed class GameHost
         ReadWindow();
         Time.Advance(deltaTime);
         Options.Input.Poll(InputState);
+        EventSystem.Update(Scene, InputState);
         Scene.RunStarts();
         Scene.RunUpdates();
         Scene.Routines.Tick();
