@@ -16,9 +16,9 @@ public class WorldFrameTests
     {
         using var t = new RenderHost();
         t.Camera(50f);
-        foreach (var spec in renderers.Split(' '))
+        foreach (var entry in renderers.Split(' '))
         {
-            var f = spec.Split(':');
+            var f = entry.Split(':');
             t.Sprite(f[0], new Vector3(0f, 0f, float.Parse(f[3])), layer: f[1], order: int.Parse(f[2]));
         }
 
