@@ -227,6 +227,12 @@ public sealed class GameObject
 
     internal void OnHierarchyChanged(Scene? newScene)
     {
+        if (newScene != scene && activeInHierarchy)
+        {
+            // Leave the old scene while it can still take the behaviours off its lists.
+            activeInHierarchy = false;
+            DeactivateTree();
+        }
         SetSceneRecursive(newScene);
         RefreshActive();
     }

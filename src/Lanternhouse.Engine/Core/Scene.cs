@@ -23,6 +23,7 @@ public sealed class Scene
     internal RoutineRunner Routines { get; }
 
     internal PhysicsWorld Physics { get; } = new();
+    internal RenderRegistry Rendering { get; } = new();
 
     public Scene()
     {

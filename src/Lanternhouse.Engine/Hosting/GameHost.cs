@@ -36,6 +36,9 @@ public sealed class GameHost
         Resources.Clear();
         Input.Reset();
         AudioListener.Reset();
+        Shader.Reset();
+        SortingLayer.Reset();
+        EventSystem.Reset();
         Application.version = Options.Version;
         Application.persistentDataPath = Options.DataPath;
         Application.isPaused = false;
@@ -58,6 +61,7 @@ public sealed class GameHost
         Time.Advance(deltaTime);
         Options.Input.Poll(InputState);
         Input.NewFrame(InputState);
+        EventSystem.Update(Scene, InputState);
         Scene.RunStarts();
         Scene.RunUpdates();
         Scene.Routines.Tick();

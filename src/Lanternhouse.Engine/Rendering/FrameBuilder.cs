@@ -1,11 +1,150 @@
+using System.Numerics;
+
 namespace Lanternhouse.Engine;
 
-/// <summary>Turns the scene's cameras, renderers and canvases into a <see cref="RenderFrame"/>.</summary>
+/// <summary>
+/// Turns the scene's cameras, renderers and canvases into a <see cref="RenderFrame"/>. Reuses its
+/// buffers, so a frame of an unchanged scene allocates nothing.
+/// </summary>
 internal static class FrameBuilder
 {
+    private static SortKey[] s_keys = new SortKey[256];
+    private static DrawItem[] s_items = new DrawItem[256];
+
     public static void Build(Scene scene, RenderFrame frame)
     {
         frame.ScreenWidth = Screen.width;
         frame.ScreenHeight = Screen.height;
+        var registry = scene.Rendering;
+        CanvasWalker.Draw(registry, frame.Screen); // first: it may place the canvases' cameras
+        var camera = registry.MainCamera;
+        if (camera is null)
+        {
+            frame.Camera = new CameraView { OrthographicSize = 5f, Background = Color.black };
+            return; // with no camera the world is not drawn
+        }
+        frame.Camera = camera.View();
+        BuildWorld(registry, frame, camera);
+    }
+
+    /// <summary>The transform's own matrix, as <see cref="Transform.localToWorldMatrix"/> composes it.</summary>
+    internal static Matrix3x2 LocalMatrix(Transform t)
+    {
+        var m = Matrix3x2.CreateScale(t.localScale.X, t.localScale.Y);
+        if (t.localAngle != 0f)
+        {
+            m *= Matrix3x2.CreateRotation(t.localAngle * MathF.PI / 180f);
+        }
+        m.Translation = new Vector2(t.localPosition.X, t.localPosition.Y);
+        return m;
+    }
+
+    private static void BuildWorld(RenderRegistry registry, RenderFrame frame, Camera camera)
+    {
+        registry.Compact();
+        var tint = Shader.GlobalTint;
+        var view = frame.Camera;
+        var halfHeight = view.OrthographicSize;
+        var halfWidth = halfHeight * camera.aspect;
+        var renderers = registry.Renderers;
+        var count = 0;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (r is null || !r.isActiveAndEnabled || !r.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+            if (!WorldPose(r.transform, out var position, out var depth, out var angle, out var scale))
+            {
+                continue; // under a canvas: drawn on the screen
+            }
+            var item = default(DrawItem);
+            if (!r.Describe(ref item, scale))
+            {
+                continue;
+            }
+            item.Position = position;
+            item.Angle = angle;
+            if (item.Kind == DrawKind.Sprite && OutsideView(item, view.Center, halfWidth, halfHeight))
+            {
+                continue;
+            }
+            if (r.FollowsGlobalTint)
+            {
+                item.Color *= tint;
+            }
+            if (item.Color.a <= 0f)
+            {
+                continue;
+            }
+            if (count == s_items.Length)
+            {
+                Array.Resize(ref s_items, count * 2);
+                Array.Resize(ref s_keys, count * 2);
+            }
+            s_items[count] = item;
+            s_keys[count] = new SortKey(r.SortingLayerValue(), r.sortingOrder, depth, count);
+            count++;
+        }
+        Array.Sort(s_keys, 0, count);
+        for (var i = 0; i < count; i++)
+        {
+            frame.World.Add(s_items[s_keys[i].Index]);
+        }
+    }
+
+    /// <summary>World pose in one walk up the parents; false when a canvas encloses the transform.</summary>
+    private static bool WorldPose(Transform t, out Vector2 position, out float depth, out float angle, out Vector2 scale)
+    {
+        var m = LocalMatrix(t);
+        depth = t.localPosition.Z;
+        angle = t.localAngle;
+        scale = new Vector2(t.localScale.X, t.localScale.Y);
+        position = default;
+        if (t.gameObject.GetComponent<Canvas>() is not null)
+        {
+            return false;
+        }
+        for (var p = t.parent; p is not null; p = p.parent)
+        {
+            if (p.gameObject.GetComponent<Canvas>() is not null)
+            {
+                return false;
+            }
+            m *= LocalMatrix(p);
+            depth = depth * p.localScale.Z + p.localPosition.Z;
+            angle += p.localAngle;
+            scale *= new Vector2(p.localScale.X, p.localScale.Y);
+        }
+        position = m.Translation;
+        return true;
+    }
+
+    /// <summary>Conservative: the item's circle around its pivot lies wholly outside the view.</summary>
+    private static bool OutsideView(in DrawItem item, Vector2 centre, float halfWidth, float halfHeight)
+    {
+        var reach = item.Size * Vector2.Max(item.Pivot, Vector2.One - item.Pivot);
+        var radius = reach.Length();
+        return MathF.Abs(item.Position.X - centre.X) > halfWidth + radius
+            || MathF.Abs(item.Position.Y - centre.Y) > halfHeight + radius;
+    }
+
+    /// <summary>Sorting layer, then order in layer, then farther first, then the order renderers were enabled.</summary>
+    private readonly record struct SortKey(int Layer, int Order, float Depth, int Index) : IComparable<SortKey>
+    {
+        public int CompareTo(SortKey other)
+        {
+            if (Layer != other.Layer)
+            {
+                return Layer < other.Layer ? -1 : 1;
+            }
+            if (Order != other.Order)
+            {
+                return Order < other.Order ? -1 : 1;
+            }
+            var depth = other.Depth.CompareTo(Depth); // total order, NaN included
+            return depth != 0 ? depth : Index.CompareTo(other.Index);
+        }
     }
 }

@@ -24,7 +24,7 @@ public struct DrawItem
 {
     public DrawKind Kind;
 
-    /// <summary>The sprite's name, or the text to write.</summary>
+    /// <summary>The sprite's name, or the text to write. An empty sprite name is a solid box of <see cref="Color"/>.</summary>
     public string Key;
 
     public Vector2 Position;
@@ -36,9 +36,16 @@ public struct DrawItem
     /// <summary>Degrees, counter-clockwise.</summary>
     public float Angle;
 
+    /// <summary>Final colour: tints, materials and fades are already multiplied in.</summary>
     public Color Color;
+
+    /// <summary>The picture is mirrored inside its box; <see cref="Pivot"/> already accounts for the mirroring.</summary>
     public bool FlipX;
+
     public bool FlipY;
+
+    /// <summary>Sprites: fill the sprite's shape with <see cref="Color"/>, ignoring the colours of its pixels.</summary>
+    public bool Flat;
 
     /// <summary>Sprites: stretch the centre and keep the borders the art gives the sprite.</summary>
     public bool Sliced;
@@ -48,8 +55,17 @@ public struct DrawItem
 
     public TextAnchor Alignment;
 
-    /// <summary>Screen items: clip to this rectangle (x, y, width, height) when it has a size.</summary>
+    /// <summary>Screen items: clip to this rectangle in pixels (x, y, width, height) when it has a size.</summary>
     public Vector4 Clip;
+
+    /// <summary>Sizes the box under a scale; a negative scale mirrors the picture about its pivot.</summary>
+    internal void PlaceBox(Vector2 size, Vector2 pivot, Vector2 scale, bool flipX, bool flipY)
+    {
+        Size = new Vector2(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y));
+        FlipX = flipX ^ (scale.X < 0f);
+        FlipY = flipY ^ (scale.Y < 0f);
+        Pivot = new Vector2(FlipX ? 1f - pivot.X : pivot.X, FlipY ? 1f - pivot.Y : pivot.Y);
+    }
 }
 
 /// <summary>The camera of a frame: its centre in the world and half the visible height.</summary>

@@ -2,8 +2,11 @@ using System.Numerics;
 
 namespace Lanternhouse.Engine;
 
-/// <summary>Draws a sprite in the world at its transform, with a size in world units.</summary>
-public class SpriteRenderer : Behaviour
+/// <summary>
+/// Draws a sprite in the world at its transform, with a size in world units and the pivot at the
+/// transform's position. The global tint applies unless its material opts out.
+/// </summary>
+public class SpriteRenderer : Renderer
 {
     public Sprite? sprite;
     public Color color = Color.white;
@@ -11,7 +14,20 @@ public class SpriteRenderer : Behaviour
     public Vector2 pivot = new(0.5f, 0.5f);
     public bool flipX;
     public bool flipY;
-    public Material? material;
-    public string sortingLayerName = "Default";
-    public int sortingOrder;
+
+    internal override bool TintedByDefault => true;
+
+    internal override bool Describe(ref DrawItem item, Vector2 scale)
+    {
+        if (sprite is null)
+        {
+            return false;
+        }
+        item.Kind = DrawKind.Sprite;
+        item.Key = sprite.name;
+        item.Color = color;
+        item.PlaceBox(size, pivot, scale, flipX, flipY);
+        ApplyMaterial(ref item);
+        return true;
+    }
 }

@@ -1,8 +1,55 @@
 namespace Lanternhouse.Engine;
 
-/// <summary>Calls its listeners when a touch begins and ends on it.</summary>
+/// <summary>
+/// Calls its listeners when a touch begins and ends on it; a touch dragged off it is cancelled. While
+/// pressed or not interactable its target graphic is drawn tinted.
+/// </summary>
 public class Button : Behaviour
 {
     public readonly UIEvent onClick = new();
     public bool interactable = true;
+
+    /// <summary>The graphic that shows the press; the first graphic on the same object when unset.</summary>
+    public Graphic? targetGraphic;
+
+    public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
+    public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>A touch that began on this button is still down and on it.</summary>
+    public bool isPressed { get; internal set; }
+
+    /// <summary>Enabled, interactable, and no enclosing canvas group forbids interaction.</summary>
+    public bool IsInteractable()
+    {
+        if (!interactable || !isActiveAndEnabled)
+        {
+            return false;
+        }
+        for (Transform? t = transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { isActiveAndEnabled: true, interactable: false })
+                {
+                    return false;
+                }
+            }
+        }
+        return true;
+    }
+
+    /// <summary>Called on the frame build's walk with what the enclosing groups allow.</summary>
+    internal void TintTarget(bool groupsInteractable, int stamp)
+    {
+        var target = targetGraphic ?? gameObject.GetComponent<Graphic>();
+        if (target is null)
+        {
+            return;
+        }
+        target.ButtonTint = !interactable || !groupsInteractable ? disabledColor : isPressed ? pressedColor : Color.white;
+        target.ButtonTintStamp = stamp;
+    }
+
+    internal override void EngineDisable() => isPressed = false;
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+
+namespace Lanternhouse.Engine;
+
+/// <summary>
+/// Routes the pointer (the left mouse button) to the screen canvas once per frame, right after input is
+/// read. A press that begins on a graphic taking touches belongs to the interface until it ends: a
+/// button under it is pressed on the way down and clicked on the way up if the pointer is still on it;
+/// dragging off the button cancels the click. Stage input asks <see cref="IsPointerOverUI(Vector2)"/> or
+/// <see cref="pressBeganOnUI"/> to leave such presses alone.
+/// </summary>
+public static class EventSystem
+{
+    private static bool s_wasDown;
+    private static Button? s_pressed;
+
+    /// <summary>The current press began on the interface; stays true through the frame the press ends.</summary>
+    public static bool pressBeganOnUI { get; private set; }
+
+    /// <summary>The button the current press holds down, if any.</summary>
+    public static Button? pressedButton => s_pressed;
+
+    /// <summary>Whether a graphic that takes touches lies under the screen point.</summary>
+    public static bool IsPointerOverUI(Vector2 screenPoint) => Canvas.Raycast(screenPoint) is not null;
+
+    /// <summary>Whether a graphic that takes touches lies under the mouse.</summary>
+    public static bool IsPointerOverUI() =>
+        GameHost.HasCurrent && IsPointerOverUI(GameHost.Current.InputState.MousePosition);
+
+    internal static void Reset()
+    {
+        s_wasDown = false;
+        s_pressed = null;
+        pressBeganOnUI = false;
+    }
+
+    internal static void Update(Scene scene, InputSnapshot input)
+    {
+        var down = input.LeftButton;
+        var point = input.MousePosition;
+        if (down && !s_wasDown)
+        {
+            Begin(scene, point);
+        }
+        else if (down)
+        {
+            Hold(scene, point);
+        }
+        else if (s_wasDown)
+        {
+            End(scene, point);
+        }
+        else
+        {
+            pressBeganOnUI = false;
+        }
+        s_wasDown = down;
+    }
+
+    private static void Begin(Scene scene, Vector2 point)
+    {
+        Release();
+        var hit = CanvasWalker.Raycast(scene.Rendering, point);
+        pressBeganOnUI = hit is not null;
+        var button = ButtonOf(hit);
+        if (button is not null && button.IsInteractable())
+        {
+            s_pressed = button;
+            button.isPressed = true;
+        }
+    }
+
+    private static void Hold(Scene scene, Vector2 point)
+    {
+        if (s_pressed is null)
+        {
+            return;
+        }
+        if (!s_pressed.isPressed || !s_pressed.IsInteractable() || ButtonOf(CanvasWalker.Raycast(scene.Rendering, point)) != s_pressed)
+        {
+            Release();
+        }
+    }
+
+    private static void End(Scene scene, Vector2 point)
+    {
+        var button = s_pressed;
+        Hold(scene, point);
+        var click = s_pressed is not null;
+        Release();
+        if (!click)
+        {
+            return;
+        }
+        try
+        {
+            button!.onClick.Invoke();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    private static void Release()
+    {
+        if (s_pressed is not null)
+        {
+            s_pressed.isPressed = false;
+            s_pressed = null;
+        }
+    }
+
+    /// <summary>The first enabled button on the graphic's object or above it.</summary>
+    private static Button? ButtonOf(Graphic? graphic)
+    {
+        for (var t = graphic?.transform; t is not null; t = t.parent)
+        {
+            var components = t.gameObject.components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Button { isActiveAndEnabled: true } button)
+                {
+                    return button;
+                }
+            }
+        }
+        return null;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Tests.Engine.Rendering;
+
+namespace Lanternhouse.Tests.Engine.UI;
+
+public class EventSystemTests
+{
+    private static readonly Vector2 On = new(640f, 360f);
+    private static readonly Vector2 Off = new(100f, 100f);
+
+    /// <summary>What stage code sees during Update: the button held and whether the press is the interface's.</summary>
+    private sealed class StageProbe : Behaviour
+    {
+        public readonly List<(bool down, bool ui)> Frames = new();
+
+        protected override void Update() =>
+            Frames.Add((GameHost.Current.InputState.LeftButton, EventSystem.pressBeganOnUI));
+    }
+
+    private sealed class Fixture : IDisposable
+    {
+        public readonly RenderHost T = new();
+        public readonly Button Button;
+        public readonly Image Image;
+        public readonly CanvasGroup Group;
+        public readonly StageProbe Probe;
+        public int Clicks;
+
+        public Fixture()
+        {
+            var canvas = T.Canvas();
+            Group = GameObject.CreateUI("group", canvas.transform).AddComponent<CanvasGroup>();
+            Image = RenderHost.Image(Group.transform, "button", Vector2.Zero, new Vector2(100f, 100f));
+            Image.color = new Color(1f, 0.5f, 0.5f);
+            Button = Image.gameObject.AddComponent<Button>();
+            Button.onClick.AddListener(() => Clicks++);
+            Probe = T.Root("stage").AddComponent<StageProbe>();
+            T.Step();
+        }
+
+        /// <summary>Steps like "on:down off:up": a position and the left button's state per frame.</summary>
+        public void Play(string path)
+        {
+            foreach (var step in path.Split(' '))
+            {
+                var parts = step.Split(':');
+                T.Pointer(parts[0] == "on" ? On : Off, parts[1] == "down");
+            }
+        }
+
+        public void Dispose() => T.Dispose();
+    }
+
+    [Theory]
+    [InlineData("", "on:down on:up", 1)]
+    [InlineData("", "on:down on:down on:down on:up", 1)]
+    [InlineData("", "on:down on:up off:up on:down on:up", 2)]
+    [InlineData("", "on:down off:up", 0)]
+    [InlineData("", "off:down on:down on:up", 0)] // began elsewhere
+    [InlineData("", "on:down off:down on:down on:up", 0)] // dragged off: cancelled for good
+    [InlineData("not interactable", "on:down on:up", 0)]
+    [InlineData("group not interactable", "on:down on:up", 0)]
+    [InlineData("covered by a panel", "on:down on:up", 0)]
+    [InlineData("made not interactable while held", "on:down on:up", 0)]
+    [InlineData("label on the button", "on:down on:up", 1)] // the hit is the label; its parent button takes the press
+    public void AClickNeedsThePressToBeginAndEndOnTheSameInteractableButton(string setup, string path, int clicks)
+    {
+        using var f = new Fixture();
+        switch (setup)
+        {
+            case "not interactable":
+                f.Button.interactable = false;
+                break;
+            case "group not interactable":
+                f.Group.interactable = false;
+                break;
+            case "covered by a panel":
+                RenderHost.FullImage(f.Group.transform.parent!, "panel");
+                break;
+            case "made not interactable while held":
+                f.T.Pointer(On, true);
+                f.Button.interactable = false;
+                break;
+            case "label on the button":
+                var label = GameObject.CreateUI("label", f.Image.transform).AddComponent<Text>();
+                label.text = "OK";
+                break;
+        }
+
+        f.Play(path);
+
+        Assert.Equal(clicks, f.Clicks);
+        Assert.Null(EventSystem.pressedButton);
+    }
+
+    [Fact]
+    public void APressedButtonIsTintedUntilReleasedOrDraggedOffAndADisabledOneIsDimmed()
+    {
+        using var f = new Fixture();
+        var normal = f.Image.color;
+
+        var frame = f.T.Pointer(On, true);
+        Assert.True(f.Button.isPressed);
+        Assert.Same(f.Button, EventSystem.pressedButton);
+        Assert.Equal(normal * f.Button.pressedColor, frame.Screen[0].Color);
+
+        frame = f.T.Pointer(Off, true);
+        Assert.False(f.Button.isPressed);
+        Assert.Equal(normal, frame.Screen[0].Color);
+
+        f.T.Pointer(Off, false);
+        f.Button.interactable = false;
+        Assert.Equal(normal * f.Button.disabledColor, f.T.Step().Screen[0].Color);
+        Assert.Equal(normal, f.Image.color); // the graphic's own colour is left alone
+    }
+
+    [Fact]
+    public void APressThatBeganOnTheInterfaceIsNotTheStagesUntilItEnds()
+    {
+        using var f = new Fixture();
+        f.Probe.Frames.Clear();
+
+        f.Play("on:down off:down off:down off:up off:up");
+        Assert.Equal([(true, true), (true, true), (true, true), (false, true), (false, false)], f.Probe.Frames);
+
+        f.Probe.Frames.Clear();
+        f.Play("off:down on:down on:up"); // a stage drag that passes over the button stays the stage's
+        Assert.Equal([(true, false), (true, false), (false, false)], f.Probe.Frames);
+        Assert.Equal(0, f.Clicks);
+
+        Assert.True(EventSystem.IsPointerOverUI(On));
+        Assert.False(EventSystem.IsPointerOverUI(Off));
+        f.T.Pointer(On, false);
+        Assert.True(EventSystem.IsPointerOverUI());
+    }
+}
