@@ -227,6 +227,12 @@ public sealed class GameObject
 
     internal void OnHierarchyChanged(Scene? newScene)
     {
+        if (newScene != scene && activeInHierarchy)
+        {
+            // Deactivate while the old scene is still known: it holds the update lists and routines.
+            activeInHierarchy = false;
+            DeactivateTree();
+        }
         SetSceneRecursive(newScene);
         RefreshActive();
     }
@@ -240,11 +246,7 @@ public sealed class GameObject
         }
     }
 
-    internal void AttachToScene(Scene newScene)
-    {
-        SetSceneRecursive(newScene);
-        RefreshActive();
-    }
+    internal void AttachToScene(Scene newScene) => OnHierarchyChanged(newScene);
 
     private void RefreshActive()
     {
@@ -278,7 +280,7 @@ public sealed class GameObject
                 return; // a hook switched this object off again
             }
         }
-        for (var i = 0; i < transform.childCount; i++)
+        for (var i = 0; i < transform.childCount && activeInHierarchy; i++)
         {
             var child = transform.GetChild(i).gameObject;
             if (child.m_activeSelf && !child.activeInHierarchy && !child.IsDestroyed)
