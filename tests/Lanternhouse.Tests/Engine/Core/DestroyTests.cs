@@ -63,9 +63,15 @@ public class DestroyTests
         t.Journal.Clear();
         t.Step(3);
 
-        string[] frame = ["b1", "b2", "b4", "b7", "b8", "b5"];
-        var expected = Enumerable.Repeat(frame, 3).SelectMany(f => f.Select(l => $"{l}:Update").Concat(f.Select(l => $"{l}:LateUpdate"))).ToList();
-        Assert.Equal(expected, t.Journal);
+        static IEnumerable<string> Frames(int count, params string[] labels) =>
+            Enumerable.Repeat(labels, count).SelectMany(f => f.Select(l => $"{l}:Update").Concat(f.Select(l => $"{l}:LateUpdate")));
+        Assert.Equal(Frames(3, "b1", "b2", "b4", "b7", "b8", "b5"), t.Journal);
+
+        all[4].enabled = false; // slots were renumbered by the compaction: this must free b4's
+        all[7].enabled = false;
+        t.Journal.Clear();
+        t.Step(2);
+        Assert.Equal(Frames(2, "b1", "b2", "b8", "b5"), t.Journal);
     }
 
     [Fact]

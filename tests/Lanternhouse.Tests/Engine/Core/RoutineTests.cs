@@ -50,22 +50,21 @@ public class RoutineTests
     {
         using var t = new TestHost();
         var owner = t.LiveRecorder("o");
-        t.Step();
         Time.timeScale = timeScale;
+        t.Step(4); // scaled and unscaled time part before the wait begins
         object wait = kind == "scaled" ? new WaitForSeconds(1f) : new WaitForSecondsRealtime(1f);
         owner.StartCoroutine(Marks(t, "r", wait));
-        t.Journal.Clear();
         t.Step(20); // 0.25 s frames: one real second is four frames
 
         var resumed = t.Journal.Where(e => e.StartsWith("r1@", StringComparison.Ordinal)).ToList();
-        Assert.Equal(framesLater is null ? [] : [$"r1@{1 + framesLater}"], resumed);
+        Assert.Equal(framesLater is null ? [] : [$"r1@{4 + framesLater}"], resumed);
         if (framesLater is null)
         {
             Time.timeScale = 1f; // held, not lost: the full second is still to run
             t.Step(3);
             Assert.DoesNotContain(t.Journal, e => e.StartsWith("r1@", StringComparison.Ordinal));
             t.Step();
-            Assert.Contains("r1@25", t.Journal);
+            Assert.Contains("r1@28", t.Journal);
         }
     }
 
