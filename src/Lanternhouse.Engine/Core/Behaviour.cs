@@ -15,6 +15,8 @@ public abstract class Behaviour : Component
     internal bool IsDestroyed;
     internal int UpdateSlot = -1;
     internal int LateUpdateSlot = -1;
+    internal long UpdateFrame = -1; // the frame of its last Update: a toggle re-appends it to the list
+    internal long LateUpdateFrame = -1;
     internal readonly List<Coroutine> Routines = new();
 
     public bool enabled

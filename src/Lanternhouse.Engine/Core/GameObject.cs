@@ -229,7 +229,7 @@ public sealed class GameObject
     {
         if (newScene != scene && activeInHierarchy)
         {
-            // Leave the old scene while it can still take the behaviours off its lists.
+            // Deactivate while the old scene is still known: it holds the update lists and routines.
             activeInHierarchy = false;
             DeactivateTree();
         }
@@ -246,11 +246,7 @@ public sealed class GameObject
         }
     }
 
-    internal void AttachToScene(Scene newScene)
-    {
-        SetSceneRecursive(newScene);
-        RefreshActive();
-    }
+    internal void AttachToScene(Scene newScene) => OnHierarchyChanged(newScene);
 
     private void RefreshActive()
     {
@@ -284,7 +280,7 @@ public sealed class GameObject
                 return; // a hook switched this object off again
             }
         }
-        for (var i = 0; i < transform.childCount; i++)
+        for (var i = 0; i < transform.childCount && activeInHierarchy; i++)
         {
             var child = transform.GetChild(i).gameObject;
             if (child.m_activeSelf && !child.activeInHierarchy && !child.IsDestroyed)

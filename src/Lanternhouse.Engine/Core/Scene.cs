@@ -179,6 +179,10 @@ public sealed class Scene
         m_startQueue.Clear();
         foreach (var b in m_startBatch)
         {
+            if (b.IsStarted)
+            {
+                continue; // queued again by a toggle during this batch, after it had started
+            }
             if (!b.IsRunning)
             {
                 m_startQueue.Add(b); // disabled before its Start: starts when enabled again
@@ -192,11 +196,13 @@ public sealed class Scene
 
     internal void RunUpdates()
     {
+        var frame = Time.frameCount;
         for (var i = 0; i < m_update.Count; i++)
         {
             var b = m_update[i];
-            if (b is { IsStarted: true, IsRunning: true })
+            if (b is { IsStarted: true, IsRunning: true } && b.UpdateFrame != frame)
             {
+                b.UpdateFrame = frame;
                 try
                 {
                     b.CallUpdate();
@@ -211,11 +217,13 @@ public sealed class Scene
 
     internal void RunLateUpdates()
     {
+        var frame = Time.frameCount;
         for (var i = 0; i < m_late.Count; i++)
         {
             var b = m_late[i];
-            if (b is { IsStarted: true, IsRunning: true })
+            if (b is { IsStarted: true, IsRunning: true } && b.LateUpdateFrame != frame)
             {
+                b.LateUpdateFrame = frame;
                 try
                 {
                     b.CallLateUpdate();

@@ -79,6 +79,7 @@ public class Transform : Component
         }
         var world = position;
         var worldAngle = angle;
+        var worldScale = lossyScale;
         var oldScene = gameObject.scene;
         if (parent is not null)
         {
@@ -94,6 +95,11 @@ public class Transform : Component
         {
             position = world;
             angle = worldAngle;
+            var parentScale = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(
+                parentScale.X == 0f ? localScale.X : worldScale.X / parentScale.X,
+                parentScale.Y == 0f ? localScale.Y : worldScale.Y / parentScale.Y,
+                parentScale.Z == 0f ? localScale.Z : worldScale.Z / parentScale.Z);
         }
         var newScene = newParent is null ? oldScene : newParent.gameObject.scene;
         if (newParent is null && newScene is not null)

@@ -95,7 +95,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 Values[k] = v;
             }
         }
-        catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or InvalidOperationException)
         {
             var aside = $"{m_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfffZ}";
             Log.Error($"Preferences in {m_path} are unreadable ({e.Message}); kept as {aside}, starting empty");
@@ -127,7 +127,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                     }
                     throw new FormatException($"integer out of range for key '{property.Name}'");
                 }
-                return float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+                var f = float.Parse(raw, NumberStyles.Float, CultureInfo.InvariantCulture);
+                if (!float.IsFinite(f))
+                {
+                    throw new FormatException($"number out of range for key '{property.Name}'");
+                }
+                return f;
             default:
                 throw new FormatException($"unexpected {v.ValueKind} for key '{property.Name}'");
         }
