@@ -1,11 +1,92 @@
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Data;
+using Lanternhouse.Game.Localization;
+using Lanternhouse.Game.People;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Services.Ads;
+using Lanternhouse.Game.Services.Analytics;
+using Lanternhouse.Game.Simulation.Stage;
+using Lanternhouse.Game.Tutorial;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Converters;
 
 namespace Lanternhouse.Game.Shell;
 
-/// <summary>Builds the boot scene with every manager and starts the boot chain.</summary>
+/// <summary>
+/// Builds the boot scene and starts the boot chain. The scene has a "Managers" root with one child object
+/// per manager, named after its class, and the screen canvas as a second root. Scene settings of the
+/// managers are set here, before anything wakes; the tuning values come from the stage content.
+/// </summary>
 public static class Bootstrap
 {
+    public const string VariablesFile = "stages/variables.json";
+
     public static void Start(GameHost host)
     {
+        Resources.Register(StageTemplates.Stage1Path, StageTemplates.Stage1);
+        Resources.Register(UIPopup_UpdateReward.TemplatePath, UIPopup_UpdateReward.Build);
+
+        var managers = new GameObject("Managers");
+        Add<GameManager>(managers).m_curStore = GameManager.Store.GooglePlay;
+        Add<DataManager>(managers);
+        Add<LocalizeManager>(managers);
+        Add<UserDataManager>(managers);
+        Add<UserResourceManager>(managers);
+        Add<AdsManager>(managers);
+        Add<Analytics>(managers);
+        Add<SoundManager>(managers);
+        Add<InputManager>(managers);
+        Add<TimeManager>(managers);
+        Add<UserScheduleManager>(managers);
+        var ui = Add<UIManager>(managers);
+        Add<EffectManager>(managers);
+        ApplySceneValues(Add<VariableManager>(managers), VariablesFile);
+        Add<ShakeManager>(managers);
+        SetArt(Add<SpriteManager>(managers));
+        Add<SkeletonManager>(managers);
+        Add<NpcManager>(managers);
+        Add<StageManager>(managers).m_stageObjects = [Resources.Load(StageTemplates.Stage1Path)!];
+        Add<TutorialManager>(managers);
+        Add<EventManager>(managers);
+
+        var canvas = UIScreens.Build(ui);
+        host.Scene.AddRoot(managers);
+        host.Scene.AddRoot(canvas);
+        GameManager.OnGameStart();
+    }
+
+    private static T Add<T>(GameObject managers) where T : Behaviour, new() =>
+        new GameObject(typeof(T).Name, managers.transform).AddComponent<T>();
+
+    private static void SetArt(SpriteManager sprites)
+    {
+        sprites.m_normalSpriteMat = new Material("normal");
+        sprites.m_nightSpriteMat = new Material("night");
+        sprites.m_silhouetteMat = new Material("silhouette");
+        sprites.m_selectedMat = new Material("selected");
+        sprites.m_moneySprite = Sprite.Get("icon_money");
+        sprites.m_gemSprite = Sprite.Get("icon_gem");
+        sprites.icons = [sprites.m_moneySprite, sprites.m_gemSprite];
+    }
+
+    /// <summary>Sets the fields named in a content file; a missing or malformed file is logged and the code defaults stay.</summary>
+    private static void ApplySceneValues(object target, string relativePath)
+    {
+        var path = ContentFiles.PathOf(relativePath);
+        try
+        {
+            JsonConvert.PopulateObject(File.ReadAllText(path), target, new JsonSerializerSettings
+            {
+                MissingMemberHandling = MissingMemberHandling.Error,
+                Converters = [new StringEnumConverter(), new VariableJsonConverter()],
+            });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        {
+            Log.Error($"Content {path} could not be applied: {e.Message}");
+        }
     }
 }

@@ -1,0 +1,65 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Localization;
+
+namespace Lanternhouse.Game.UI.Framework;
+
+/// <summary>
+/// The loading screen: the splash line (a tagline) first, then, once the managers load, the "connecting" line whose
+/// trailing full stops count 0 to 3 and round again.
+/// </summary>
+public class UILoading : UIRoot<UILoading>
+{
+    public const string ConnectingId = "uiLang_connecting";
+    public const string TaglineId = "uiLang_loadingTagline";
+
+    public GameObject? m_loadingBI;
+    public GameObject? m_loading;
+    public Text? m_loadingText;
+    public float m_textChangeTime;
+
+    private float m_curTime;
+    private int m_dotCount;
+
+    public override void Initialize(object[]? parameters)
+    {
+        base.Initialize(parameters);
+        if (m_loadingBI?.GetComponent<Text>() is { } tagline)
+        {
+            tagline.text = LocalizeManager.Instance.GetLanguage(TaglineId);
+        }
+        m_loadingBI?.SetActive(true);
+        m_loading?.SetActive(false);
+    }
+
+    public void SetLoading()
+    {
+        m_loadingBI?.SetActive(false);
+        m_loading?.SetActive(true);
+        m_curTime = 0f;
+        m_dotCount = 0;
+        SetText();
+    }
+
+    protected override void Update()
+    {
+        if (m_loading is null || !m_loading.activeSelf)
+        {
+            return;
+        }
+        m_curTime += Time.deltaTime;
+        if (m_curTime > m_textChangeTime)
+        {
+            m_curTime = 0f;
+            m_dotCount = (m_dotCount + 1) % 4;
+            SetText();
+        }
+    }
+
+    private void SetText()
+    {
+        if (m_loadingText is not null)
+        {
+            m_loadingText.text = LocalizeManager.Instance.GetLanguage(ConnectingId) + new string('.', m_dotCount);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Shell;
+
+namespace Lanternhouse.Tests.Game.Shell;
+
+/// <summary>The whole game booted on a headless host with a manual clock, an in-memory store and a captured log.</summary>
+internal sealed class BootedGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    public readonly ManualClock Clock;
+    public readonly MemoryPreferenceStore Prefs = new();
+    public readonly MemoryLogSink Log = new();
+    public readonly GameHost Host;
+
+    public BootedGame(DateTime? now = null, string version = "1.0.0", Action<MemoryPreferenceStore>? prefs = null, bool start = true)
+    {
+        Clock = new ManualClock(now ?? new DateTime(2024, 3, 10, 12, 0, 0));
+        prefs?.Invoke(Prefs);
+        Engine.Log.AddSink(Log);
+        Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, Version = version });
+        if (start)
+        {
+            Bootstrap.Start(Host);
+        }
+    }
+
+    /// <summary>Runs whole frames until about that many seconds have passed.</summary>
+    public void Run(float seconds) => Host.Run((int)MathF.Round(seconds / FrameTime), FrameTime);
+
+    public int Count(string text) => Log.Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Host.Quit();
+        Engine.Log.RemoveSink(Log);
+    }
+}
