@@ -26,6 +26,7 @@ public static class Bootstrap
 
     public static void Start(GameHost host)
     {
+        GameSettings.Load();
         Resources.Register(StageTemplates.Stage1Path, StageTemplates.Stage1);
         Resources.Register(UIPopup_UpdateReward.TemplatePath, UIPopup_UpdateReward.Build);
 

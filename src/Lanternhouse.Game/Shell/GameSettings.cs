@@ -13,13 +13,10 @@ public static class GameSettings
 {
     private static JObject s_values = new();
 
-    /// <summary>The content folder beside the executable.</summary>
-    public static string ContentRoot { get; set; } = Path.Combine(AppContext.BaseDirectory, "content");
-
     /// <summary>Reads the settings file; a missing or unreadable file leaves every setting unset and is logged.</summary>
     public static void Load()
     {
-        var path = Path.Combine(ContentRoot, "settings.json");
+        var path = ContentFiles.PathOf("settings.json");
         try
         {
             s_values = JObject.Parse(File.ReadAllText(path));

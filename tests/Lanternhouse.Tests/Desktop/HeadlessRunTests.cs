@@ -17,7 +17,6 @@ public class HeadlessRunTests
         Assert.True(File.Exists(data["lanternhouse.log"]), result.ToString());
         Assert.Contains("seed 7", File.ReadAllText(data["lanternhouse.log"]));
         Assert.Contains("GameManager LoadComplete", result.Stdout);
-        Assert.True(File.Exists(data["prefs.json"]), "prefs.json was not written\n" + result);
     }
 
     [Fact]

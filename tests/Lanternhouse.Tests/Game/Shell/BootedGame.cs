@@ -17,7 +17,7 @@ internal sealed class BootedGame : IDisposable
     {
         Clock = new ManualClock(now ?? new DateTime(2024, 3, 10, 12, 0, 0));
         prefs?.Invoke(Prefs);
-        Engine.Log.AddSink(Log);
+        Lanternhouse.Engine.Log.AddSink(Log);
         Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, Version = version });
         if (start)
         {
@@ -33,6 +33,6 @@ internal sealed class BootedGame : IDisposable
     public void Dispose()
     {
         Host.Quit();
-        Engine.Log.RemoveSink(Log);
+        Lanternhouse.Engine.Log.RemoveSink(Log);
     }
 }
