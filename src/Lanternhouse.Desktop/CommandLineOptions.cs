@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Lanternhouse.Desktop;
 
 /// <summary>
-/// The executable's options. Parsed by hand: six options with one value each do not need a library, and
+/// The executable's options. Parsed by hand: seven options with one value each do not need a library, and
 /// the exact usage text and exit status stay under our control.
 /// </summary>
 public sealed class CommandLineOptions
@@ -19,6 +19,7 @@ public sealed class CommandLineOptions
           --fixed-dt S       step every frame by S seconds (headless default: 1/60)
           --seed N           seed the randomness, so that a run can be replayed
           --screenshot FILE  write a PNG of the last frame drawn when the game ends
+          --ads-fill R       share of rewarded-video loads that succeed, 0 to 1 (default: the setting AdsFillRate)
           --help             show this text
         """;
 
@@ -28,6 +29,7 @@ public sealed class CommandLineOptions
     public float? FixedDeltaTime { get; private set; }
     public int? Seed { get; private set; }
     public string? ScreenshotPath { get; private set; }
+    public float? AdsFill { get; private set; }
     public bool Help { get; private set; }
 
     /// <exception cref="CommandLineException">An unknown, repeated or malformed option.</exception>
@@ -70,6 +72,9 @@ public sealed class CommandLineOptions
                 case "--screenshot":
                     options.ScreenshotPath = NonEmpty(name, Value());
                     break;
+                case "--ads-fill":
+                    options.AdsFill = Fraction(name, Value());
+                    break;
                 case "--help" or "-h":
                     options.Help = true;
                     break;
@@ -93,6 +98,11 @@ public sealed class CommandLineOptions
         var n = Int(name, value);
         return n > 0 ? n : throw new CommandLineException($"{name} needs a number above 0, not {n}");
     }
+
+    private static float Fraction(string name, string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var f) && f is >= 0f and <= 1f
+            ? f
+            : throw new CommandLineException($"{name} needs a number from 0 to 1, not '{value}'");
 
     private static float PositiveSeconds(string name, string value) =>
         float.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s)

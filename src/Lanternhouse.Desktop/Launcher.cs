@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using Lanternhouse.Engine;
 using Lanternhouse.Engine.MonoGame;
@@ -29,6 +30,11 @@ public static class Launcher
             prefs = new FilePreferenceStore(Path.Combine(dataPath, "prefs.json"));
         }
 
+        if (options.AdsFill is { } adsFill)
+        {
+            // The settings file is read at boot; its environment override carries the option there.
+            Environment.SetEnvironmentVariable(GameSettings.EnvironmentName("AdsFillRate"), adsFill.ToString(CultureInfo.InvariantCulture));
+        }
         var version = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         var seed = options.Seed ?? Environment.TickCount;
         Log.Info($"Lanternhouse {version} starting ({(options.Headless ? "headless" : "window")}); data directory {(dataPath.Length > 0 ? dataPath : "none")}; seed {seed}");

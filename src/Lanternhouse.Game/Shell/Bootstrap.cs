@@ -6,6 +6,7 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Services.Ads;
 using Lanternhouse.Game.Services.Analytics;
+using Lanternhouse.Game.Services.Telemetry;
 using Lanternhouse.Game.Simulation.Stage;
 using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
@@ -52,6 +53,10 @@ public static class Bootstrap
         Add<StageManager>(managers).m_stageObjects = [Resources.Load(StageTemplates.Stage1Path)!];
         Add<TutorialManager>(managers);
         Add<EventManager>(managers);
+        Add<QuorvantaCommon>(managers);
+        Add<QuorvantaEvent>(managers);
+        Add<QuorvantaTimer>(managers);
+        Add<QuorvantaBigQ>(managers);
 
         var canvas = UIScreens.Build(ui);
         host.Scene.AddRoot(managers);

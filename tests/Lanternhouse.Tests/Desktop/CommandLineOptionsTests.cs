@@ -8,13 +8,14 @@ public class CommandLineOptionsTests
     public void GoodArgumentListsAreRead()
     {
         var none = CommandLineOptions.Parse([]);
-        Assert.Equal((null, false, null, null, null, null, false),
-            (none.DataDir, none.Headless, none.Frames, none.FixedDeltaTime, none.Seed, none.ScreenshotPath, none.Help));
+        Assert.Equal((null, false, null, null, null, null, null, false),
+            (none.DataDir, none.Headless, none.Frames, none.FixedDeltaTime, none.Seed, none.ScreenshotPath, none.AdsFill, none.Help));
 
         var all = CommandLineOptions.Parse(["--data-dir", "/tmp/d", "--headless", "--frames", "1200", "--fixed-dt", "0.0166667",
-            "--seed", "-42", "--screenshot", "shot.png"]);
-        Assert.Equal(("/tmp/d", true, 1200, 0.0166667f, -42, "shot.png"),
-            (all.DataDir, all.Headless, all.Frames, all.FixedDeltaTime, all.Seed, all.ScreenshotPath));
+            "--seed", "-42", "--screenshot", "shot.png", "--ads-fill", "0.25"]);
+        Assert.Equal(("/tmp/d", true, 1200, 0.0166667f, -42, "shot.png", 0.25f),
+            (all.DataDir, all.Headless, all.Frames, all.FixedDeltaTime, all.Seed, all.ScreenshotPath, all.AdsFill));
+        Assert.Equal(0f, CommandLineOptions.Parse(["--ads-fill", "0"]).AdsFill);
 
         // Numbers are read the same whatever the machine's culture.
         Assert.Equal(0.5f, CommandLineOptions.Parse(["--fixed-dt", "5e-1"]).FixedDeltaTime);
@@ -40,6 +41,9 @@ public class CommandLineOptionsTests
     [InlineData("--data-dir", "")]
     [InlineData("--screenshot")]
     [InlineData("--headless", "--headless")]
+    [InlineData("--ads-fill", "1.5")]
+    [InlineData("--ads-fill", "-0.1")]
+    [InlineData("--ads-fill", "half")]
     public void BadArgumentListsAreRefused(params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(args));

@@ -15,7 +15,7 @@ public class BootSequenceTests
         game.Log.Lines.Select(l => Regex.Match(l, @"Initalize - (\w+)")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
 
     [Fact]
-    public void Boot_runs_the_chain_in_order_and_reaches_the_main_step_after_two_seconds()
+    public void Boot_runs_the_chain_in_order_and_reaches_the_main_step_after_the_remote_settings_wait()
     {
         using var game = new BootedGame();
 
@@ -45,11 +45,11 @@ public class BootSequenceTests
         Assert.True(loading.m_loading.activeSelf);
         Assert.StartsWith("Connecting", loading.m_loadingText!.text);
 
-        game.Run(0.8f); // 1.9 s
+        game.Run(BootedGame.BootSeconds - 1.2f); // 8.4 s
         Assert.Equal(0, game.Count("GameManager LoadComplete"));
         Assert.Equal(GameStep.Loading, gm.GameStep);
 
-        game.Run(0.2f); // 2.1 s
+        game.Run(0.2f); // 8.6 s
         Assert.Equal(1, game.Count("GameManager LoadComplete"));
         var lines = game.Log.Lines.ToList();
         Assert.True(lines.FindIndex(l => l.EndsWith("ABTest : A")) < lines.FindIndex(l => l.EndsWith("GameManager LoadComplete")));
@@ -94,7 +94,7 @@ public class BootSequenceTests
             }
         });
 
-        game.Run(2.1f);
+        game.Run(BootedGame.BootSeconds + 0.1f);
 
         Assert.Equal([(true, GameStep.Loading, false)], seen);
     }
@@ -131,7 +131,7 @@ public class BootSequenceTests
             }
         });
 
-        game.Run(3f);
+        game.Run(BootedGame.BootSeconds + 1f);
 
         Assert.Equal(1, game.Count("GameManager LoadComplete"));
         Assert.Equal(expected, game.Count("Install:GooglePlay"));
@@ -141,7 +141,7 @@ public class BootSequenceTests
     public void Delay_waits_scaled_seconds_and_DelayOneFrame_the_next_frame()
     {
         using var game = new BootedGame();
-        game.Run(2.1f);
+        game.Run(BootedGame.BootSeconds + 0.1f);
         var delayed = 0;
         var nextFrame = 0;
         Time.timeScale = 0.5f;

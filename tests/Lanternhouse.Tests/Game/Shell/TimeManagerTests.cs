@@ -72,7 +72,7 @@ public class TimeManagerTests
         });
         var userData = UserDataManager.Instance;
 
-        game.Run(2.05f);
+        game.Run(BootedGame.BootSeconds + 0.05f);
         Assert.Equal(1, resets);
         Assert.Equal(5, userData.DailyResetTime);
 

@@ -25,7 +25,7 @@ public class UpdateRewardTests
             }
         });
 
-        game.Run(2.2f);
+        game.Run(BootedGame.BootSeconds + 0.2f);
 
         Assert.Equal(1, game.Count("GameManager LoadComplete"));
         Assert.Equal(grants, UIPopup_UpdateReward.GetActive());
@@ -43,7 +43,7 @@ public class UpdateRewardTests
             p.SetInt("UpdateReward", 1);
             p.SetString("Version", "1.0.9");
         });
-        game.Run(2.2f);
+        game.Run(BootedGame.BootSeconds + 0.2f);
         var popup = game.Host.Scene.FindObjectOfType<UIPopup_UpdateReward>()!;
         Assert.Equal("100", popup.m_rewardCountText!.text);
 
