@@ -1,0 +1,92 @@
+using System.Diagnostics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Tests.Desktop;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Lanternhouse.Tests.Game.Services;
+
+/// <summary>
+/// The game on a headless host with a data directory, a manual clock, an in-memory store, scripted input and a
+/// captured log. The data directory holds an empty remote-config.json unless the test says otherwise, so the
+/// boot reaches the main step after <see cref="BootSeconds"/>.
+/// </summary>
+internal sealed class ServiceGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    /// <summary>1 s, the 2 s wait for remote settings that are ready at once, 1 s.</summary>
+    public const float BootSeconds = 4f;
+
+    public readonly TempDirectory Data = new();
+    public readonly ManualClock Clock;
+    public readonly MemoryPreferenceStore Prefs;
+    public readonly MemoryLogSink Log = new();
+    public readonly ScriptedInputDevice Input = new();
+    public readonly GameHost Host;
+
+    public ServiceGame(string? remoteConfig = "{}", MemoryPreferenceStore? prefs = null, DateTime? now = null, bool start = true)
+    {
+        if (remoteConfig is not null)
+        {
+            File.WriteAllText(Data["remote-config.json"], remoteConfig);
+        }
+        Clock = new ManualClock(now ?? new DateTime(2024, 3, 10, 12, 0, 0));
+        Prefs = prefs ?? new MemoryPreferenceStore();
+        Lanternhouse.Engine.Log.AddSink(Log);
+        Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Input = Input, Seed = 1, DataPath = Data.Path });
+        if (start)
+        {
+            Bootstrap.Start(Host);
+        }
+    }
+
+    /// <summary>Runs whole frames until about that many seconds have passed.</summary>
+    public void Run(float seconds) => Host.Run((int)MathF.Round(seconds / FrameTime), FrameTime);
+
+    /// <summary>
+    /// Steps frames that take no game time until the condition holds, for at most ten seconds of real time; the
+    /// condition's value is returned, so the caller asserts it. Network answers arrive on such frames.
+    /// </summary>
+    public bool Await(Func<bool> condition)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > TimeSpan.FromSeconds(10))
+            {
+                return false;
+            }
+            Host.Step(0f);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    /// <summary>Presses and releases the left button over the middle of the object's rectangle.</summary>
+    public void Click(Component target)
+    {
+        Input.Next.MousePosition = ((RectTransform)target.transform).GetScreenRect().center;
+        Input.Next.LeftButton = true;
+        Host.Step(FrameTime);
+        Input.Next.LeftButton = false;
+        Host.Step(FrameTime);
+    }
+
+    public string[] AnalyticsLines() =>
+        File.Exists(Data["analytics.jsonl"]) ? File.ReadAllLines(Data["analytics.jsonl"]) : [];
+
+    /// <summary>The analytics lines as JSON objects, time stamps left as text.</summary>
+    public JObject[] AnalyticsEvents() =>
+        AnalyticsLines().Select(l => JsonConvert.DeserializeObject<JObject>(l, new JsonSerializerSettings { DateParseHandling = DateParseHandling.None })!).ToArray();
+
+    public int Count(string text) => Log.Lines.Count(l => l.Contains(text, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Host.Quit();
+        Lanternhouse.Engine.Log.RemoveSink(Log);
+        Data.Dispose();
+    }
+}
