@@ -64,6 +64,17 @@ internal sealed class ServiceGame : IDisposable
         return true;
     }
 
+    /// <summary>Steps frames that take no game time for that long in real time, for answers that should change nothing.</summary>
+    public void Pump(TimeSpan span)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < span)
+        {
+            Host.Step(0f);
+            Thread.Sleep(1);
+        }
+    }
+
     /// <summary>Presses and releases the left button over the middle of the object's rectangle.</summary>
     public void Click(Component target)
     {

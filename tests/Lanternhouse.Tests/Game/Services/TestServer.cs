@@ -16,6 +16,8 @@ internal sealed record RecordedRequest(string Method, string Path, string RawUrl
     /// <summary>The URL-encoded form fields.</summary>
     public NameValueCollection Form => HttpUtility.ParseQueryString(Text);
 
+    public string[] FormKeys => Form.AllKeys.OfType<string>().ToArray();
+
     /// <summary>A form field holding Base64 of UTF-8 text, decoded.</summary>
     public string B64(string field) => Encoding.UTF8.GetString(Convert.FromBase64String(Form[field]!));
 }
