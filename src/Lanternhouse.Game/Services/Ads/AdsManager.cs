@@ -48,19 +48,20 @@ public class AdsManager : ManagerSingleton<AdsManager>
         var provider = Provider;
         provider.SdkInitialized += initialized =>
         {
+            if (!initialized)
+            {
+                Log.Warn("AdsManager : the advertisement SDK did not initialise");
+            }
+            // The rest of the boot runs inside this call; its failures are its own and are not hidden here.
+            base.Load(complete);
             try
             {
-                if (!initialized)
-                {
-                    Log.Warn("AdsManager : the advertisement SDK did not initialise");
-                }
-                base.Load(complete);
                 InitializeRewardedAds();
             }
             catch (Exception e)
             {
-                // The SDK's notification must not take the boot down; the failure is only noted.
-                Log.Warn("AdsManager initialise notification failed: " + e.Message);
+                // Videos are a bonus: a failure to set them up leaves the game without them, not stopped.
+                Log.Error("AdsManager rewarded videos could not be set up: " + e.Message);
             }
         };
         provider.SetSdkKey(m_sdkKey);
