@@ -41,6 +41,7 @@ public static class ArtLibrary
         IconArt.Register(book);
         BackdropArt.Register(book);
         LoadingArt.Register(book);
+        EffectArt.Register(book);
         return book;
     }
 

@@ -33,10 +33,19 @@ public sealed class PoolDictionary<T, K> where T : struct, Enum where K : PoolIt
         return obj;
     }
 
-    /// <summary>Gives back an object this pool handed out; any other object throws, as the key is unknown.</summary>
+    /// <summary>Gives back an object this pool handed out; any other object throws, as the key is unknown. A destroyed object is only forgotten.</summary>
     public void Return(K obj, bool removeUseList)
     {
         var key = m_useObjDictionary[obj];
+        if (obj.gameObject.IsDestroyed)
+        {
+            // Destroyed with its owner: it cannot be handed out again, only forgotten.
+            if (removeUseList)
+            {
+                m_useObjDictionary.Remove(obj);
+            }
+            return;
+        }
         m_cacheDictionary[key].Push(obj);
         obj.SetParent(m_parent);
         obj.SetActive(false);
