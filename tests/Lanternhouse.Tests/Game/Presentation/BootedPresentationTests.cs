@@ -12,7 +12,7 @@ public class BootedPresentationTests
     public void With_no_sound_device_the_booted_game_plays_silently_and_switches_never_fail()
     {
         using var game = new BootedGame();
-        game.Run(4f);
+        game.Run(BootedGame.BootSeconds + 0.5f);
         var sounds = SoundManager.Instance;
         Assert.True(sounds.m_bgm!.isPlaying);
 
