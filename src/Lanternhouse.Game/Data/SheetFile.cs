@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -14,6 +15,7 @@ public static partial class SheetFile
     {
         MissingMemberHandling = MissingMemberHandling.Error,
         FloatParseHandling = FloatParseHandling.Double,
+        Converters = [new StrictValues()],
     });
 
     /// <param name="contentRoot">The content folder.</param>
@@ -74,6 +76,36 @@ public static partial class SheetFile
 
     // Newtonsoft appends "Path 'x', line n, position m." to its messages; the row is named by the caller.
     private static string Plain(string message) => TrailingPath().Replace(message, "").TrimEnd(' ', '.');
+
+    /// <summary>No quiet conversions: a whole number for an int field, a number for a float field, text for a text field.</summary>
+    private sealed class StrictValues : JsonConverter
+    {
+        public override bool CanWrite => false;
+
+        public override bool CanConvert(Type objectType) => objectType == typeof(int) || objectType == typeof(float) || objectType == typeof(string);
+
+        public override object? ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+        {
+            var token = reader.TokenType;
+            if (objectType == typeof(int) && token == JsonToken.Integer)
+            {
+                return Convert.ToInt32(reader.Value, CultureInfo.InvariantCulture);
+            }
+            if (objectType == typeof(float) && token is JsonToken.Integer or JsonToken.Float)
+            {
+                return Convert.ToSingle(reader.Value, CultureInfo.InvariantCulture);
+            }
+            if (objectType == typeof(string) && token == JsonToken.String)
+            {
+                return reader.Value;
+            }
+            var wanted = objectType == typeof(int) ? "a whole number" : objectType == typeof(float) ? "a number" : "a text";
+            var member = reader.Path[(reader.Path.LastIndexOf('.') + 1)..];
+            throw new JsonSerializationException($"{member} must be {wanted}, not {(token == JsonToken.Null ? "null" : reader.Value ?? token.ToString())}");
+        }
+
+        public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) => throw new NotSupportedException();
+    }
 
     [GeneratedRegex(@"^\[(\d+)\]")]
     private static partial Regex RowIndex();
