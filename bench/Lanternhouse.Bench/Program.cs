@@ -5,6 +5,12 @@ using Lanternhouse.Engine;
 
 // One engine frame (GameHost.Step) with many updating behaviours and running routines.
 // Usage: Lanternhouse.Bench [--out FILE] [--frames N] [--warmup N]
+//        Lanternhouse.Bench save [--out FILE] [--runs N] [--warmup N]   (storing and loading the player's records)
+if (args.Length > 0 && args[0] == "save")
+{
+    return SaveBench.Run(args[1..]);
+}
+
 const int Components = 2000;
 const int Routines = 500;
 const float FrameTime = 1f / 60f;
