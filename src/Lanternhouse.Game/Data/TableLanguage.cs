@@ -44,9 +44,6 @@ public class TableLanguage : ExcelImporterRoot
 
     public LangaugeData? GetLangaugeData(string id) => m_dataDictionary.GetValueOrDefault(id);
 
-    /// <summary>Every text id of the table.</summary>
-    public IEnumerable<string> Ids => m_dataDictionary.Keys;
-
     private IEnumerable<(string, List<LangaugeData>)> Sheets()
     {
         yield return (nameof(TableTransLang), TableTransLang);

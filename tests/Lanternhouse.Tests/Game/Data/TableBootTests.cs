@@ -140,12 +140,18 @@ public class TableBootTests
     }
 
     [Theory]
-    [InlineData("tables/Table_Mission.json", ": cannot be read")]
-    [InlineData("lang/ui_lang.json", ": not valid JSON")]
-    public void The_headless_runner_ends_with_a_failure_status_on_a_content_error(string sheet, string expected)
+    [InlineData("tables/Table_Mission.json", "missing", "tables/Table_Mission.json: cannot be read")]
+    [InlineData("lang/ui_lang.json", "cut", "lang/ui_lang.json row ")]
+    [InlineData("tables/Table_Stage.json", "twice", "tables/Table_Stage.json row 2: duplicate id 1 (first at tables/Table_Stage.json row 1)")]
+    public void The_headless_runner_ends_with_a_failure_status_on_a_content_error(string sheet, string damage, string expected)
     {
-        using var content = ContentWith(sheet, text => sheet.StartsWith("tables", StringComparison.Ordinal) ? text : text[..(text.Length / 2)]);
-        if (sheet.StartsWith("tables", StringComparison.Ordinal))
+        using var content = ContentWith(sheet, text => damage switch
+        {
+            "cut" => text[..(text.Length / 2)],
+            "twice" => text.Replace("}\n]", "},\n" + text.Split('\n')[1] + "\n]", StringComparison.Ordinal),
+            _ => text,
+        });
+        if (damage == "missing")
         {
             File.Delete(content[sheet]);
         }
@@ -159,8 +165,8 @@ public class TableBootTests
             Assert.Equal(1, runner.Run());
             var error = Assert.Single(log.Lines, l => l.Contains(" ERROR ", StringComparison.Ordinal));
             Assert.Contains("Table Error!!!!!! : ", error);
-            Assert.Contains(sheet, error);
             Assert.Contains(expected, error);
+            Assert.DoesNotContain(log.Lines, l => l.Contains("GameManager Initialize", StringComparison.Ordinal));
         }
         finally
         {

@@ -96,6 +96,25 @@ public class SaveTimerTests
     }
 
     [Fact]
+    public void The_running_stage_keeps_its_offline_stamp_current_every_ten_seconds_and_at_a_pause()
+    {
+        using var game = new SaveGame();
+        var start = game.Data.OfflineTime;
+
+        game.Clock.Advance(TimeSpan.FromSeconds(30));
+        game.Run(9f);
+        Assert.Equal(start, game.Data.OfflineTime);
+        game.Run(1.5f);
+        Assert.Equal(start + 30, game.Data.OfflineTime);
+        game.Run(0.2f);
+        Assert.Contains($"\"OfflineTime\":{{\"1\":{start + 30}}}", game.Text("UserStageData"));
+
+        game.Clock.Advance(TimeSpan.FromSeconds(5));
+        game.Host.Pause(true);
+        Assert.Equal(start + 35, game.Data.OfflineTime);
+    }
+
+    [Fact]
     public void Records_nobody_marks_are_never_written()
     {
         using var game = new SaveGame();
