@@ -2,10 +2,17 @@ using System.Text.Json;
 using Lanternhouse.Bench;
 using Lanternhouse.Engine;
 
-// Frame benchmarks, one per mode:
+// Benchmarks, one per mode:
 //   engine  — one engine frame (GameHost.Step) with many updating behaviours and running routines;
-//   effects — a frame of the game's presentation: live gauges, money texts, particles and positioned sounds.
+//   effects — a frame of the game's presentation: live gauges, money texts, particles and positioned sounds;
+//   save    — storing and loading all of a mid-game player's records.
 // Usage: Lanternhouse.Bench [--mode engine|effects] [--out FILE] [--frames N] [--warmup N]
+//        Lanternhouse.Bench --mode save [--out FILE] [--runs N] [--warmup N]
+if (args.Length >= 2 && args[0] == "--mode" && args[1] == "save")
+{
+    return SaveBench.Run(args[2..]);
+}
+
 const float FrameTime = 1f / 60f;
 
 var mode = "engine";

@@ -13,7 +13,8 @@ public sealed class HeadlessRunner(HostOptions options, Action<GameHost> start, 
     /// <summary>Safe from any thread (e.g. a Ctrl+C handler); the run ends after the current frame.</summary>
     public void RequestQuit() => m_quitRequested = true;
 
-    public void Run()
+    /// <returns>The exit status the game asked for, 0 unless it failed.</returns>
+    public int Run()
     {
         var host = new GameHost(options);
         start(host);
@@ -22,5 +23,6 @@ public sealed class HeadlessRunner(HostOptions options, Action<GameHost> start, 
             host.Step(deltaTime);
         }
         host.Quit();
+        return host.ExitCode;
     }
 }

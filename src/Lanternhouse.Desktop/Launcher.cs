@@ -47,7 +47,7 @@ public static class Launcher
                     Log.Warn("--screenshot does nothing with --headless: there is nothing drawn to capture");
                 }
                 var runner = new HeadlessRunner(
-                    new HostOptions { Prefs = prefs, Seed = seed, DataPath = dataPath, Version = version },
+                    new HostOptions { Prefs = prefs, Seed = seed, DataPath = dataPath, Version = version, BatchMode = true },
                     Bootstrap.Start,
                     options.Frames,
                     options.FixedDeltaTime ?? DefaultHeadlessStep);
@@ -56,7 +56,12 @@ public static class Launcher
                     e.Cancel = true;
                     runner.RequestQuit();
                 };
-                runner.Run();
+                var status = runner.Run();
+                if (status != 0)
+                {
+                    Log.Info($"Lanternhouse ended with status {status}");
+                    return status;
+                }
             }
             else
             {

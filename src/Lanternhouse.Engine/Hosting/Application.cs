@@ -14,8 +14,20 @@ public static class Application
 
     public static bool isPaused { get; internal set; }
 
+    /// <summary>True when running with no window and nobody watching (the headless runner).</summary>
+    public static bool isBatchMode { get; internal set; }
+
     internal static bool QuitRequested;
+
+    internal static int ExitCode;
 
     /// <summary>Asks the host to end after this frame; the quit hooks run and the store persists.</summary>
     public static void Quit() => QuitRequested = true;
+
+    /// <summary>As <see cref="Quit()"/>, with the status the process should end with.</summary>
+    public static void Quit(int exitCode)
+    {
+        ExitCode = exitCode;
+        QuitRequested = true;
+    }
 }

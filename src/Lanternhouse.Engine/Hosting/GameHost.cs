@@ -43,12 +43,17 @@ public sealed class GameHost
         Application.persistentDataPath = Options.DataPath;
         Application.isPaused = false;
         Application.QuitRequested = false;
+        Application.ExitCode = 0;
+        Application.isBatchMode = Options.BatchMode;
         Scene = new Scene();
         ReadWindow();
     }
 
     /// <summary>True once <see cref="Application.Quit"/> was asked for.</summary>
     public bool QuitRequested => Application.QuitRequested;
+
+    /// <summary>The status the game asked to end with (<see cref="Application.Quit(int)"/>); 0 otherwise.</summary>
+    public int ExitCode => Application.ExitCode;
 
     /// <summary>Runs one frame that lasted <paramref name="deltaTime"/> seconds of real time.</summary>
     public void Step(float deltaTime)

@@ -12,4 +12,7 @@ public sealed class HostOptions
     public int Seed { get; init; } = Environment.TickCount;
     public string DataPath { get; init; } = "";
     public string Version { get; init; } = "1.0.0";
+
+    /// <summary>No window and nobody watching: a fatal content error ends the run instead of waiting on screen.</summary>
+    public bool BatchMode { get; init; }
 }

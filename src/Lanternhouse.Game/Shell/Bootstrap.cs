@@ -35,8 +35,9 @@ public static class Bootstrap
 
         var managers = new GameObject("Managers");
         Add<GameManager>(managers).m_curStore = GameManager.Store.GooglePlay;
-        Add<DataManager>(managers);
+        Add<DataManager>(managers).m_tables = DataManager.CreateTables();
         Add<LocalizeManager>(managers);
+        Add<QuorvantaSaveLoad>(managers);
         Add<UserDataManager>(managers);
         Add<UserResourceManager>(managers);
         Add<AdsManager>(managers);

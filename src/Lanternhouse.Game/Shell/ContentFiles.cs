@@ -7,8 +7,12 @@ namespace Lanternhouse.Game.Shell;
 public static class ContentFiles
 {
     private static string? s_root;
+    private static string? s_override;
 
-    public static string Root => s_root ??= FindRoot();
+    public static string Root => s_override ?? (s_root ??= FindRoot());
+
+    /// <summary>Reads the content from another folder (tests use a copy); null goes back to the one found.</summary>
+    public static void UseRoot(string? path) => s_override = path;
 
     /// <summary>The full path of a file given relative to the content folder, e.g. "stages/variables.json".</summary>
     public static string PathOf(string relativePath) => Path.Combine(Root, relativePath);

@@ -19,6 +19,7 @@ public class UILoading : UIRoot<UILoading>
 
     private float m_curTime;
     private int m_dotCount;
+    private bool m_error;
 
     public override void Initialize(object[]? parameters)
     {
@@ -40,9 +41,23 @@ public class UILoading : UIRoot<UILoading>
         SetText();
     }
 
+    /// <summary>Replaces the loading lines with an error that stops the boot.</summary>
+    public void ShowError(string message)
+    {
+        m_error = true;
+        m_loading?.SetActive(false);
+        if (m_loadingBI?.GetComponent<Text>() is { } line)
+        {
+            line.text = message;
+            line.fontSize = 18f;
+            line.color = new Color(1f, 0.55f, 0.5f, 1f);
+        }
+        m_loadingBI?.SetActive(true);
+    }
+
     protected override void Update()
     {
-        if (m_loading is null || !m_loading.activeSelf)
+        if (m_error || m_loading is null || !m_loading.activeSelf)
         {
             return;
         }

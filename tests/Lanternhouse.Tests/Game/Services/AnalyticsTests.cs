@@ -3,6 +3,7 @@ using Lanternhouse.Game;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Services.Analytics;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Tests.Game.Player;
 using Newtonsoft.Json.Linq;
 using AnalyticsManager = Lanternhouse.Game.Services.Analytics.Analytics;
 
@@ -126,10 +127,8 @@ public class AnalyticsTests
         }
 
         var saved = new MemoryPreferenceStore();
-        saved.SetString("UserData", "saved");
+        saved.SetString("UserData", SaveEntries.Encipher("{\"Mode\":2,\"StageNo\":1,\"InAppReview\":true,\"Review\":false}"));
         using var second = new ServiceGame(remoteConfig: """{"ABTest": "B", "InAppReview": "False"}""", prefs: saved);
-        UserDataManager.Instance.Mode = Mode.C; // the group the save holds
-        UserDataManager.Instance.InAppReview = true;
         second.Run(ServiceGame.BootSeconds + 0.1f);
 
         Assert.Equal(Mode.C, UserDataManager.Instance.Mode);

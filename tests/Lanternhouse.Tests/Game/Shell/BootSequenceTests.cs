@@ -6,6 +6,7 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Stage;
 using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Tests.Game.Player;
 
 namespace Lanternhouse.Tests.Game.Shell;
 
@@ -127,7 +128,7 @@ public class BootSequenceTests
         {
             if (savedRecord)
             {
-                p.SetString("UserData", "saved");
+                p.SetString("UserData", SaveEntries.Encipher("{\"Mode\":0,\"StageNo\":1,\"InAppReview\":false,\"Review\":false}"));
             }
         });
 

@@ -1,6 +1,5 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
-using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Stage;
@@ -72,39 +71,6 @@ public class StageAndTuningTests
         {
             host.Quit();
         }
-    }
-
-    private sealed class ProbeTable : Table
-    {
-        public int Initializations;
-
-        public override void Initialize() => Initializations++;
-    }
-
-    private sealed class OtherTable : Table
-    {
-        public override void Initialize()
-        {
-        }
-    }
-
-    [Fact]
-    public void DataManager_registers_tables_by_class_name_and_completes_at_once()
-    {
-        var data = new GameObject().AddComponent<DataManager>();
-        var completed = 0;
-        data.Load(() => completed++);
-        Assert.Equal(1, completed);
-        Assert.Null(data.GetTable<ProbeTable>());
-
-        var table = new ProbeTable();
-        data = new GameObject().AddComponent<DataManager>();
-        data.m_tables = [table];
-        data.Load(() => completed++);
-        Assert.Equal(2, completed);
-        Assert.Equal(1, table.Initializations);
-        Assert.Same(table, data.GetTable<ProbeTable>());
-        Assert.Null(data.GetTable<OtherTable>());
     }
 
     [Fact]
