@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 
 namespace Lanternhouse.Game.Presentation;
@@ -27,11 +28,12 @@ public class ShakeManager : ManagerSingleton<ShakeManager>
     private readonly Dictionary<Transform, List<Shake>> m_shakeDictionary = new();
     private readonly List<Transform> m_targets = new();
 
-    /// <summary>
-    /// The player's vibration switch. It lives here until the player data carries the option record;
-    /// that work points this property at the option accessor.
-    /// </summary>
-    public bool Haptic { get; set; } = true;
+    /// <summary>The player's vibration switch, kept in the player's options.</summary>
+    public bool Haptic
+    {
+        get => UserDataManager.Instance.Haptic;
+        set => UserDataManager.Instance.Haptic = value;
+    }
 
     public Shake RegistShake(Transform target, float amount, float duration, bool local)
     {

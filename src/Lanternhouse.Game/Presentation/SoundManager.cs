@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 
 namespace Lanternhouse.Game.Presentation;
@@ -56,31 +57,25 @@ public class SoundManager : ManagerSingleton<SoundManager>
     private long m_listenerFrame = -1;
     private Transform? m_listenerOf;
     private Vector3? m_listenerPosition;
-    private bool m_bgmOption = true;
-    private bool m_sfxOption = true;
 
-    /// <summary>
-    /// The music switch. The switches live here until the player data carries the option record; that work
-    /// points these two properties at its option accessors (whose setters then call <see cref="ActiveBGM"/>
-    /// and <see cref="ActiveSFX"/>).
-    /// </summary>
+    /// <summary>The music switch, kept in the player's options.</summary>
     public bool BGM
     {
-        get => m_bgmOption;
+        get => UserDataManager.Instance.BGM;
         set
         {
-            m_bgmOption = value;
+            UserDataManager.Instance.BGM = value;
             ActiveBGM();
         }
     }
 
-    /// <summary>The sound-effect switch; see <see cref="BGM"/>.</summary>
+    /// <summary>The sound-effect switch, kept in the player's options.</summary>
     public bool SFX
     {
-        get => m_sfxOption;
+        get => UserDataManager.Instance.SFX;
         set
         {
-            m_sfxOption = value;
+            UserDataManager.Instance.SFX = value;
             ActiveSFX();
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Presentation.Effects;
 using Lanternhouse.Game.Presentation.Sound;
@@ -27,6 +28,7 @@ internal sealed class PresentationHost : IDisposable
         Host = new GameHost(new HostOptions { Input = Input, Audio = Audio, Seed = 7 });
         Lanternhouse.Engine.Log.AddSink(Log);
         Managers = Spawn("Managers");
+        Manager<UserDataManager>(); // holds the sound and vibration switches
         var camera = Spawn("StageCamera");
         camera.transform.position = new Vector3(0f, 0f, -10f);
         Camera = camera.AddComponent<Camera>();
