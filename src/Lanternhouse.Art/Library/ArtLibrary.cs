@@ -41,6 +41,12 @@ public static class ArtLibrary
         IconArt.Register(book);
         BackdropArt.Register(book);
         LoadingArt.Register(book);
+        HotelArt.Register(book);
+        AreaArt.Register(book);
+        RoomFurnitureArt.Register(book);
+        ServiceFurnitureArt.Register(book);
+        FoodFurnitureArt.Register(book);
+        StreetArt.Register(book);
         return book;
     }
 
