@@ -73,6 +73,118 @@ internal static class Palette
     public static readonly SKColor DuskCityNear = new(0x55, 0x44, 0x78);
     public static readonly SKColor Star = new(0xFF, 0xF4, 0xD6);
 
+    // Interiors: walls, floors and the materials furniture is made of.
+    public static readonly SKColor Plaster = new(0xE2, 0xD8, 0xC8);
+    public static readonly SKColor PlasterDark = new(0xC9, 0xBC, 0xA8);
+    public static readonly SKColor Concrete = new(0xB8, 0xB0, 0xA6);
+    public static readonly SKColor ConcreteDark = new(0x98, 0x90, 0x88);
+    public static readonly SKColor Pine = new(0xDD, 0xBC, 0x8C);
+    public static readonly SKColor Oak = new(0xC8, 0x92, 0x5A);
+    public static readonly SKColor Walnut = new(0x84, 0x52, 0x3A);
+    public static readonly SKColor Rosewood = new(0x8C, 0x45, 0x38);
+    public static readonly SKColor Marble = new(0xF5, 0xF1, 0xEA);
+    public static readonly SKColor Steel = new(0xA4, 0xAC, 0xB6);
+    public static readonly SKColor Chrome = new(0xD2, 0xDA, 0xE2);
+    public static readonly SKColor Brass = new(0xD9, 0xA7, 0x4C);
+    public static readonly SKColor Charcoal = new(0x4A, 0x4C, 0x5C);
+    public static readonly SKColor Linen = new(0xFB, 0xF7, 0xEE);
+    public static readonly SKColor Navy = new(0x53, 0x66, 0xA8);
+    public static readonly SKColor Plum = new(0x93, 0x4F, 0x91);
+    public static readonly SKColor Coral = new(0xE8, 0x7E, 0x66);
+    public static readonly SKColor Mint = new(0xCD, 0xEA, 0xE0);
+    public static readonly SKColor Glass = new(0xD6, 0xEE, 0xF8);
+    public static readonly SKColor Screen = new(0x3A, 0x42, 0x62);
+
+    // Furniture levels: cheap cloth and laminate up to warm ivory.
+    public static readonly SKColor ClothGrey = new(0xA9, 0xB3, 0xC0);
+    public static readonly SKColor ClothPale = new(0xD3, 0xD7, 0xDD);
+    public static readonly SKColor Laminate = new(0xDF, 0xD6, 0xC6);
+    public static readonly SKColor Beige = new(0xE6, 0xDE, 0xCF);
+    public static readonly SKColor LinenGrey = new(0xF0, 0xEC, 0xE4);
+    public static readonly SKColor LaminateWarm = new(0xEC, 0xDD, 0xC4);
+    public static readonly SKColor Butter = new(0xF4, 0xDC, 0xA8);
+    public static readonly SKColor Peach = new(0xFF, 0xE3, 0xB4);
+    public static readonly SKColor StonePale = new(0xEF, 0xE8, 0xDD);
+    public static readonly SKColor WhiteWarm = new(0xF6, 0xF2, 0xEA);
+    public static readonly SKColor Ivory = new(0xF8, 0xF6, 0xF0);
+    public static readonly SKColor Mustard = new(0xEC, 0xC2, 0x62);
+
+    // Bathrooms.
+    public static readonly SKColor PorcelainCheap = new(0xEE, 0xE8, 0xDA);
+    public static readonly SKColor GroutWhite = new(0xD6, 0xDC, 0xDE);
+    public static readonly SKColor GroutMint = new(0xB0, 0xD2, 0xC6);
+    public static readonly SKColor GroutMarble = new(0xE4, 0xDC, 0xD0);
+
+    // Guest rooms: cream stripes over honey panels, sage damask over ivory.
+    public static readonly SKColor WallCream = new(0xF8, 0xEB, 0xD4);
+    public static readonly SKColor WallCreamStripe = new(0xEE, 0xD6, 0xB2);
+    public static readonly SKColor WainscotHoney = new(0xD9, 0xA8, 0x78);
+    public static readonly SKColor FrameCream = new(0xF4, 0xE2, 0xC4);
+    public static readonly SKColor WallSage = new(0xD4, 0xE6, 0xD0);
+    public static readonly SKColor WallSageMotif = new(0xB6, 0xD1, 0xB4);
+    public static readonly SKColor WainscotIvory = new(0xEE, 0xE4, 0xD4);
+    public static readonly SKColor FrameIvory = new(0xF2, 0xE8, 0xD8);
+
+    // Reception.
+    public static readonly SKColor LobbyWall = new(0xFA, 0xEC, 0xD2);
+    public static readonly SKColor LobbyWallLow = new(0xF2, 0xDC, 0xBA);
+    public static readonly SKColor LobbyTile = new(0xF0, 0xE4, 0xD0);
+    public static readonly SKColor LobbyTileDark = new(0xD8, 0xC2, 0xA2);
+
+    // Housekeeping.
+    public static readonly SKColor LaundryWall = new(0xEC, 0xF5, 0xF0);
+    public static readonly SKColor LaundryWallLow = new(0xE0, 0xEE, 0xE8);
+    public static readonly SKColor LaundryGrout = new(0xB4, 0xD4, 0xC8);
+    public static readonly SKColor FrameMint = new(0xE8, 0xF2, 0xEE);
+    public static readonly SKColor TileWhite = new(0xF2, 0xF4, 0xF0);
+    public static readonly SKColor TileMint = new(0xD2, 0xE6, 0xDE);
+
+    // Bar.
+    public static readonly SKColor BarBrick = new(0xB8, 0x66, 0x50);
+    public static readonly SKColor BarFrame = new(0x9A, 0x62, 0x48);
+    public static readonly SKColor BarBoards = new(0x96, 0x62, 0x42);
+
+    // Restaurant.
+    public static readonly SKColor DiningWall = new(0xFA, 0xE0, 0xC8);
+    public static readonly SKColor DiningStripe = new(0xF4, 0xCC, 0xAE);
+    public static readonly SKColor WainscotCopper = new(0xC9, 0x8A, 0x5C);
+    public static readonly SKColor DiningTile = new(0xF6, 0xEA, 0xD8);
+    public static readonly SKColor DiningTileDark = new(0xE2, 0xB0, 0x8A);
+    public static readonly SKColor KitchenGrout = new(0xD8, 0xD2, 0xC8);
+
+    // Power supply.
+    public static readonly SKColor PlantBlock = new(0xCB, 0xD2, 0xD8);
+    public static readonly SKColor PlantFrame = new(0xC4, 0xCA, 0xD0);
+    public static readonly SKColor PlantFloor = new(0xB4, 0xB8, 0xBC);
+
+    // Management office.
+    public static readonly SKColor OfficeWall = new(0xDE, 0xE8, 0xF2);
+    public static readonly SKColor OfficeWallLow = new(0xCE, 0xDC, 0xEA);
+    public static readonly SKColor OfficeTrim = new(0xF2, 0xEE, 0xE6);
+    public static readonly SKColor OfficeCarpet = new(0x8E, 0x9C, 0xB8);
+    public static readonly SKColor OfficeCarpetPattern = new(0xB4, 0xC0, 0xD6);
+
+    // Storage.
+    public static readonly SKColor StoreBoards = new(0xC9, 0xA2, 0x74);
+    public static readonly SKColor StoreFrame = new(0xC8, 0xA8, 0x80);
+    public static readonly SKColor Crate = new(0xD0, 0xA2, 0x6A);
+    public static readonly SKColor Cardboard = new(0xD6, 0xAE, 0x78);
+    public static readonly SKColor CardboardDark = new(0xC8, 0x9C, 0x66);
+
+    // VIP lounge.
+    public static readonly SKColor VipWall = new(0x74, 0x3C, 0x72);
+    public static readonly SKColor Velvet = new(0xB0, 0x2E, 0x4A);
+    public static readonly SKColor VipCarpet = new(0x8E, 0x2E, 0x46);
+    public static readonly SKColor DanceFloor = new(0x3A, 0x2A, 0x52);
+
+    // Stairs, the building site and signs.
+    public static readonly SKColor StairWall = new(0xF2, 0xE4, 0xCC);
+    public static readonly SKColor StairWallLow = new(0xE6, 0xD2, 0xB4);
+    public static readonly SKColor Gravel = new(0xC8, 0xBA, 0xA2);
+    public static readonly SKColor SandHeap = new(0xF0, 0xD2, 0x96);
+    public static readonly SKColor SandHeapShade = new(0xD8, 0xB4, 0x74);
+    public static readonly SKColor Chalkboard = new(0x3E, 0x4A, 0x44);
+
     public static readonly SKColor Shadow = new(0x3A, 0x22, 0x18, 0x55);
 
     /// <summary>The soft outline for a fill: the same hue, darker and a little richer.</summary>

@@ -42,6 +42,12 @@ public static class ArtLibrary
         BackdropArt.Register(book);
         LoadingArt.Register(book);
         EffectArt.Register(book);
+        HotelArt.Register(book);
+        AreaArt.Register(book);
+        RoomFurnitureArt.Register(book);
+        ServiceFurnitureArt.Register(book);
+        FoodFurnitureArt.Register(book);
+        StreetArt.Register(book);
         return book;
     }
 
