@@ -22,7 +22,7 @@ internal sealed class SpriteAtlas : IDisposable
 
     public SpriteAtlas(GraphicsDevice device)
     {
-        var images = ArtLibrary.Names.Select(ArtLibrary.Draw).ToList();
+        var images = ArtLibrary.DrawAll().ToList();
         var missing = ArtLibrary.Draw(MissingKey);
         if (!images.Any(i => i.Name == missing.Name))
         {
