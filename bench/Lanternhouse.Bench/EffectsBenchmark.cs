@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Presentation.Effects;
@@ -58,6 +59,7 @@ internal sealed class EffectsBenchmark
         var effects = new GameObject("EffectManager", managers.transform).AddComponent<EffectManager>();
         effects.m_effectTemplates = EffectTemplates.All();
         effects.Load(static () => { });
+        new GameObject("UserDataManager", managers.transform).AddComponent<UserDataManager>(); // holds the sound switches
         var sounds = new GameObject("SoundManager", managers.transform).AddComponent<SoundManager>();
         SoundSetup.Apply(sounds);
         sounds.LoadComplete();

@@ -43,7 +43,10 @@ internal static class SaveBench
         var prefs = new MemoryPreferenceStore();
         var host = new GameHost(new HostOptions { Prefs = prefs, Seed = 1, Clock = new ManualClock(new DateTime(2025, 6, 1, 15, 0, 0)) });
         Bootstrap.Start(host);
-        host.Run(150, 1f / 60f); // past the boot: saving is on
+        for (var frame = 0; frame < 3600 && !GameManager.Instance.IsInitialize; frame++)
+        {
+            host.Step(1f / 60f); // until the boot is over: saving is on
+        }
         var data = UserDataManager.Instance;
         BuildMidGameHotel(data, StageManager.Instance);
 
