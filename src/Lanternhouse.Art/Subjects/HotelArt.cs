@@ -302,7 +302,7 @@ internal static class HotelArt
         s.Stroke(opening, Palette.Edge(Palette.Trim), 2.5f);
         using var keystone = Shapes.SoftPolygon(2, cx - 7, doorTop - 12, cx + 7, doorTop - 12, cx + 5, doorTop + 2, cx - 5, doorTop + 2);
         s.Shape(keystone, Palette.Lighten(Palette.Trim, 0.3f), 2f);
-        Awning(s, cx, 22, doorW + 48);
+        Props.Awning(s, cx, 22, doorW + 48);
         foreach (float lx in lanterns)
         {
             float side = lx < cx ? -1 : 1;
@@ -324,37 +324,6 @@ internal static class HotelArt
         AreaArt.SlabEdge(s, Palette.Darken(Palette.Trim, 0.1f));
         using var step = Shapes.RoundRect(doorLeft - 12, Walk - 3, doorW + 24, 10, 3);
         s.Shape(step, Palette.Lighten(Palette.Trim, 0.2f), 2f);
-    }
-
-    private static void Awning(Sketch s, float cx, float top, float width)
-    {
-        float left = cx - width / 2, depth = 22;
-        const int stripes = 7;
-        float stripe = width / stripes;
-        using var outline = new SKPathBuilder();
-        outline.MoveTo(left + 6, top);
-        outline.LineTo(left + width - 6, top);
-        outline.LineTo(left + width, top + depth);
-        for (int i = stripes - 1; i >= 0; i--)
-            outline.QuadTo(left + i * stripe + stripe / 2, top + depth + 10, left + i * stripe, top + depth);
-        outline.Close();
-        using var canvasShape = outline.Detach();
-        s.Shadow(canvasShape, 0, 5, 3, Palette.Shadow);
-        s.Fill(canvasShape, Palette.Cream);
-        using (s.Clip(canvasShape))
-        {
-            for (int i = 0; i < stripes; i += 2)
-            {
-                using var band = Shapes.Polygon(
-                    left + 6 + i * (stripe - 12f / stripes), top,
-                    left + 6 + (i + 1) * (stripe - 12f / stripes), top,
-                    left + (i + 1) * stripe, top + depth + 12,
-                    left + i * stripe, top + depth + 12);
-                s.Fill(band, Palette.Tomato);
-            }
-            s.Fill(new SKRect(left, top, left + width, top + 4), Palette.Fade(Palette.White, 0.3f));
-        }
-        s.Stroke(canvasShape, Palette.Edge(Palette.Tomato), 2.5f);
     }
 
     // ---- The name board ----

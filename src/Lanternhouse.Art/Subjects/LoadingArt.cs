@@ -320,7 +320,7 @@ internal static class LoadingArt
         s.Shape(step1, trim, 2.5f);
 
         // Striped awning over the door.
-        Awning(s, cx, doorTop - 18, doorW + 70);
+        Props.Awning(s, cx, doorTop - 18, doorW + 70, 1.35f);
 
         // The lanterns that give the house its name, one each side of the door.
         foreach (float side in new[] { -1f, 1f })
@@ -381,37 +381,6 @@ internal static class LoadingArt
             using var bell = Shapes.TopRoundRect(cx - 26, floor - 35, 12, 7, 6);
             s.Fill(bell, Palette.Gold);
         }
-    }
-
-    private static void Awning(Sketch s, float cx, float top, float width)
-    {
-        float left = cx - width / 2, depth = 30;
-        int stripes = 7;
-        float stripe = width / stripes;
-        using var outline = new SKPathBuilder();
-        outline.MoveTo(left + 8, top);
-        outline.LineTo(left + width - 8, top);
-        outline.LineTo(left + width, top + depth);
-        for (int i = stripes - 1; i >= 0; i--)
-            outline.QuadTo(left + i * stripe + stripe / 2, top + depth + 14, left + i * stripe, top + depth);
-        outline.Close();
-        using var canvasShape = outline.Detach();
-        s.Shadow(canvasShape, 0, 6, 4, Palette.Shadow);
-        s.Fill(canvasShape, Palette.Cream);
-        using (s.Clip(canvasShape))
-        {
-            for (int i = 0; i < stripes; i += 2)
-            {
-                using var band = Shapes.Polygon(
-                    left + 8 + i * (stripe - 16f / stripes), top,
-                    left + 8 + (i + 1) * (stripe - 16f / stripes), top,
-                    left + (i + 1) * stripe, top + depth + 16,
-                    left + i * stripe, top + depth + 16);
-                s.Fill(band, Palette.Tomato);
-            }
-            s.Fill(new SKRect(left, top, left + width, top + 5), Palette.Fade(Palette.White, 0.3f));
-        }
-        s.Stroke(canvasShape, Palette.Edge(Palette.Tomato), 2.5f);
     }
 
     private static void Street(Sketch s)

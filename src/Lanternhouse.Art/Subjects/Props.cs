@@ -187,4 +187,36 @@ internal static class Props
             s.Circle(cx + dx * size, bottom + dy * size, size * 0.07f, Palette.GoldLight);
         }
     }
+
+    /// <summary>A striped, scalloped awning over a door; <paramref name="scale"/> 1 suits the world entrance.</summary>
+    public static void Awning(Sketch s, float cx, float top, float width, float scale = 1f)
+    {
+        float left = cx - width / 2, depth = 22 * scale, inset = 6 * scale, drop = 12 * scale;
+        const int stripes = 7;
+        float stripe = width / stripes;
+        using var outline = new SKPathBuilder();
+        outline.MoveTo(left + inset, top);
+        outline.LineTo(left + width - inset, top);
+        outline.LineTo(left + width, top + depth);
+        for (int i = stripes - 1; i >= 0; i--)
+            outline.QuadTo(left + i * stripe + stripe / 2, top + depth + 10 * scale, left + i * stripe, top + depth);
+        outline.Close();
+        using var canvasShape = outline.Detach();
+        s.Shadow(canvasShape, 0, 5 * scale, 3 * scale, Palette.Shadow);
+        s.Fill(canvasShape, Palette.Cream);
+        using (s.Clip(canvasShape))
+        {
+            for (int i = 0; i < stripes; i += 2)
+            {
+                using var band = Shapes.Polygon(
+                    left + inset + i * (stripe - 2 * inset / stripes), top,
+                    left + inset + (i + 1) * (stripe - 2 * inset / stripes), top,
+                    left + (i + 1) * stripe, top + depth + drop,
+                    left + i * stripe, top + depth + drop);
+                s.Fill(band, Palette.Tomato);
+            }
+            s.Fill(new SKRect(left, top, left + width, top + 4 * scale), Palette.Fade(Palette.White, 0.3f));
+        }
+        s.Stroke(canvasShape, Palette.Edge(Palette.Tomato), 2.5f);
+    }
 }
