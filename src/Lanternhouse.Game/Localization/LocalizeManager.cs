@@ -1,22 +1,27 @@
 using System.Globalization;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Shell;
 
 namespace Lanternhouse.Game.Localization;
 
 /// <summary>
-/// Picks the language from the device and answers texts by id. Until the language table is built, the
-/// English texts of the few ids the boot screens use are kept here, in one place.
+/// Picks the language from the device, fills the live labels and answers texts by id from the language table.
+/// Every language shows the English column; the device language only decides the font.
 /// </summary>
 public class LocalizeManager : ManagerSingleton<LocalizeManager>
 {
+    // The loading screen is drawn before the tables load (and stays up when they fail to), so its few texts
+    // have a built-in English fallback.
     private static readonly Dictionary<string, string> s_bootTexts = new(StringComparer.Ordinal)
     {
         ["uiLang_connecting"] = "Connecting",
         ["uiLang_loadingTagline"] = "Keep the lights on",
-        ["uiLang_updateReward"] = "Thanks for updating!",
-        ["uiLang_receive"] = "Receive",
     };
+
+    public readonly List<LocalizeItem> itemList = new();
+
+    private bool m_loadComplete;
 
     public LanguageType CurrentLanguage { get; private set; } = LanguageType.NONE;
 
@@ -28,12 +33,49 @@ public class LocalizeManager : ManagerSingleton<LocalizeManager>
             "ko" => LanguageType.KOR,
             _ => LanguageType.ENG,
         };
+        if (!m_loadComplete)
+        {
+            m_loadComplete = true;
+            SetLanguage();
+        }
         base.Load(complete);
     }
+
+    /// <summary>Applies the chosen language to every live label.</summary>
+    public void SetLanguage()
+    {
+        if (!m_loadComplete)
+        {
+            return;
+        }
+        foreach (var item in itemList)
+        {
+            item.SetLanguage(CurrentLanguage);
+        }
+    }
+
+    public void AddItem(LocalizeItem item)
+    {
+        itemList.Add(item);
+        if (m_loadComplete)
+        {
+            item.SetLanguage(CurrentLanguage);
+        }
+    }
+
+    public void RemoveItem(LocalizeItem item) => itemList.Remove(item);
+
+    /// <summary>The row of an id, or null when the table is not loaded or lacks it.</summary>
+    public static LangaugeData? FindRow(string id) =>
+        DataManager.IsInstance() ? DataManager.Instance.GetTable<TableLanguage>()?.GetLangaugeData(id) : null;
 
     /// <summary>The English text of the id; an unknown id is logged and gives an empty text.</summary>
     public string GetLanguage(string id)
     {
+        if (FindRow(id) is { } row)
+        {
+            return row.GetLanguage(CurrentLanguage);
+        }
         if (s_bootTexts.TryGetValue(id, out var text))
         {
             return text;
