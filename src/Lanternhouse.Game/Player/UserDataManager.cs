@@ -3,6 +3,7 @@ using Lanternhouse.Engine;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Services.Analytics;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Registry;
 
 namespace Lanternhouse.Game.Player;
 
@@ -371,11 +372,12 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
 
     // ---- resources ----
 
-    /// <summary>Money of the stage played, or the shared gems; energy is the hotel's running balance and is not kept here.</summary>
+    /// <summary>Money of the stage played, the shared gems, or the energy the running hotel has to spare (never stored).</summary>
     public float GetResource(ResourceType type, bool addDelayResource = false) => type switch
     {
         ResourceType.Money => m_userStageData.Money[StageNo],
         ResourceType.Gem => m_userStageData.Gem,
+        ResourceType.Energy => StageController_Area.Instance?.RemainEnergy ?? 0,
         _ => 0f,
     };
 
