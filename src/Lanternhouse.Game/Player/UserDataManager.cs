@@ -3,6 +3,7 @@ using Lanternhouse.Engine;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Services.Analytics;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.Simulation.Registry;
 
 namespace Lanternhouse.Game.Player;
@@ -458,6 +459,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
         var staff = StaffOf(areaType);
         staff[roomNumber] = staff.GetValueOrDefault(roomNumber) + 1;
         m_userStageAreaData.Save(false);
+        StageController_Mission.Instance?.StartCheckMission();
     }
 
     /// <summary>One staff member fewer, never below 0 or the area's minimum; an area without a count is left alone.</summary>
@@ -505,6 +507,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
         }
         levels[no] = lv;
         m_userStageAreaData.Save(false);
+        StageController_Mission.Instance?.StartCheckMission();
         switch (areaType)
         {
             case AreaType.Service:

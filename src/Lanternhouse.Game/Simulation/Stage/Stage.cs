@@ -72,11 +72,8 @@ public class Stage : SingletonObject<Stage>
         Destroy(gameObject);
     }
 
-    /// <summary>The settlement of the time spent away; for now it only renews the time stamp.</summary>
-    public void CheckOfflineEarning()
-    {
-        UserDataManager.Instance.OfflineTime = TimeManager.Instance.GetCurrentTime();
-    }
+    /// <summary>The settlement of the time spent away; it always ends by renewing the time stamp.</summary>
+    public void CheckOfflineEarning() => OfflineSettlement.Settle(m_moneyBox);
 
     // A snapshot of the keys, because restoring a guest rewrites the saved map.
     private static void RestoreCustomers()
