@@ -1,13 +1,9 @@
 namespace Lanternhouse.Engine;
 
-/// <summary>How a renderer meets the frame's sprite masks.</summary>
+/// <summary>How a sprite is clipped by sprite masks around it.</summary>
 public enum SpriteMaskInteraction
 {
-    None,
-
-    /// <summary>Drawn only where a mask covers.</summary>
-    VisibleInsideMask,
-
-    /// <summary>Drawn only where no mask covers.</summary>
-    VisibleOutsideMask,
+    None = 0,
+    VisibleInsideMask = 1,
+    VisibleOutsideMask = 2,
 }

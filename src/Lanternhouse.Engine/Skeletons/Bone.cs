@@ -32,7 +32,19 @@ public sealed class Bone(BoneData data, Bone? parent)
     {
         var local = Matrix3x2.CreateScale(ScaleX, ScaleY) * Matrix3x2.CreateRotation(Rotation * MathF.PI / 180f);
         local.Translation = new Vector2(X, Y);
-        World = Parent is null ? local : local * Parent.World;
+        if (Parent is null)
+        {
+            World = local;
+        }
+        else if (Data.InheritRotation)
+        {
+            World = local * Parent.World;
+        }
+        else
+        {
+            local.Translation = Vector2.Transform(new Vector2(X, Y), Parent.World);
+            World = local;
+        }
     }
 
     public override string ToString() => Data.Name;

@@ -31,7 +31,7 @@ internal static class PeoplePropArt
         book.Add("people_prop_knife", 16, 6, Knife);
         book.Add("people_prop_broom", 14, 58, Broom);
         book.Add("people_prop_rag", 11, 9, Rag);
-        book.Add("people_bag1", 18, 26, Suitcase);
+        book.Add("people_bag1", 18, 22, Suitcase);
         book.Add("people_bag2", 24, 18, Duffel);
         book.Add("people_bag3", 16, 16, Briefcase);
         book.Add("people_cart_front", CartWidth, CartHeight, s => Cart(s, front: true));
@@ -187,12 +187,12 @@ internal static class PeoplePropArt
     {
         using var handle = Shapes.RoundRect(6, 1, 6, 5, 2);
         s.Stroke(handle, Palette.Charcoal, 1.6f);
-        using var body = Shapes.RoundRect(1.5f, 5, 15, 18, 3);
+        using var body = Shapes.RoundRect(1.5f, 5, 15, 14, 3);
         s.Shape(body, Palette.Tangerine, 1.4f);
-        s.Line(6, 6, 6, 22, Palette.Darken(Palette.Tangerine, 0.15f), 1.4f);
-        s.Line(12, 6, 12, 22, Palette.Darken(Palette.Tangerine, 0.15f), 1.4f);
-        s.Circle(4.5f, 24, 1.6f, Palette.Charcoal);
-        s.Circle(13.5f, 24, 1.6f, Palette.Charcoal);
+        s.Line(6, 6, 6, 18, Palette.Darken(Palette.Tangerine, 0.15f), 1.4f);
+        s.Line(12, 6, 12, 18, Palette.Darken(Palette.Tangerine, 0.15f), 1.4f);
+        s.Circle(4.5f, 20, 1.6f, Palette.Charcoal);
+        s.Circle(13.5f, 20, 1.6f, Palette.Charcoal);
         using var tag = Shapes.RoundRect(12.5f, 8, 3.5f, 5, 1);
         s.Shape(tag, Palette.Cream, 0.8f);
     }
