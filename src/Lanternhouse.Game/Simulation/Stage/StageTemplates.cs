@@ -1,5 +1,10 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.People;
+using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.Simulation.Economy;
+using Lanternhouse.Game.Simulation.Missions;
+using Lanternhouse.Game.Simulation.Registry;
 
 namespace Lanternhouse.Game.Simulation.Stage;
 
@@ -16,7 +21,18 @@ public static class StageTemplates
     public static GameObject Stage1()
     {
         var root = new GameObject("Stage_1");
-        root.AddComponent<Stage>();
+        var stage = root.AddComponent<Stage>();
+        var controllers = new GameObject("Controllers", root.transform);
+        stage.m_stageControllers =
+        [
+            controllers.AddComponent<StageController_Scheduler>(),
+            controllers.AddComponent<StageController_Area>(),
+            controllers.AddComponent<StageController_Resource>(),
+            controllers.AddComponent<StageController_Promotion>(),
+            controllers.AddComponent<StageController_Mission>(),
+            controllers.AddComponent<StageController_Car>(),
+            controllers.AddComponent<StageController_Save>(),
+        ];
 
         var cameraObject = new GameObject("StageCamera", root.transform);
         cameraObject.transform.localPosition = new Vector3(0f, 2.5f, -10f);

@@ -4,6 +4,7 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Presentation.Effects;
 using Lanternhouse.Game.Presentation.Sound;
+using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Clock;
 
 namespace Lanternhouse.Tests.Game.Presentation;
@@ -61,7 +62,10 @@ internal sealed class PresentationHost : IDisposable
     public StageController_Scheduler Clock(bool running)
     {
         var clock = Spawn("Scheduler").AddComponent<StageController_Scheduler>();
-        clock.Initialize(null);
+        // Registered without Initialize, which would read the stage time of player data this host has not loaded.
+        StageController_Scheduler.Instance = clock;
+        Manager<VariableManager>(); // the clock's speed
+
         clock.SetActiveTimeFlow(running);
         return clock;
     }
