@@ -42,8 +42,13 @@ public sealed class Bone(BoneData data, Bone? parent)
         }
         else
         {
-            local.Translation = Vector2.Transform(new Vector2(X, Y), Parent.World);
-            World = local;
+            // Keeps the parent chain's scale (and mirroring), not its turn.
+            var p = Parent.World;
+            var sx = MathF.Sqrt(p.M11 * p.M11 + p.M12 * p.M12);
+            var sy = MathF.Sqrt(p.M21 * p.M21 + p.M22 * p.M22);
+            var world = local * Matrix3x2.CreateScale(sx, p.M11 * p.M22 - p.M12 * p.M21 < 0f ? -sy : sy);
+            world.Translation = Vector2.Transform(new Vector2(X, Y), p);
+            World = world;
         }
     }
 

@@ -12,6 +12,6 @@ public sealed class BoneData(int index, string name, BoneData? parent)
     public float ScaleX = 1f;
     public float ScaleY = 1f;
 
-    /// <summary>False keeps the bone's turn its own (in skeleton space) while it follows its parent's position: things that hang or stay upright.</summary>
+    /// <summary>False keeps the bone's turn its own (in skeleton space) while it follows its parent's position and scale: things that hang or stay upright.</summary>
     public bool InheritRotation = true;
 }

@@ -7,7 +7,7 @@ namespace Lanternhouse.Game.People;
 /// The people's skeleton assets: one rig of bones and slots, built for customers (and the VIP) and for
 /// staff, in front view (facing down-left) and back view (facing up-right, the front mirrored). Skins
 /// name art sprites; the numbers below are the sprites' pixel sizes and joints (see the art catalog).
-/// The origin is between the feet on the floor; a standing person is about 1.3 units tall.
+/// The origin is between the feet on the floor.
 /// </summary>
 public static class PersonRig
 {
@@ -66,6 +66,9 @@ public static class PersonRig
 
     private static readonly (string Name, int W, int H, float GripY)[] s_bags = [("bag1", 18, 22, 2), ("bag2", 24, 18, 1.5f), ("bag3", 16, 16, 1)];
 
+    /// <summary>The parts are drawn at 64 px per unit and shown this much larger: a standing person is 1.5 units tall.</summary>
+    public const float Scale = 1.2f;
+
     public static float Px(float pixels) => pixels / 64f;
 
     public static IEnumerable<SkeletonData> All()
@@ -80,7 +83,8 @@ public static class PersonRig
     {
         var data = new SkeletonData(name);
         var m = front ? 1f : -1f;
-        data.AddBone("root", null);
+        var root = data.AddBone("root", null);
+        root.ScaleX = root.ScaleY = Scale;
         data.AddBone("hip", "root", 0, Px(26));
         data.AddBone("chest", "hip");
         data.AddBone("head", "chest", Px(-1 * m), Px(20));

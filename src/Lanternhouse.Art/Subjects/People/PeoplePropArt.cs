@@ -10,7 +10,7 @@ namespace Lanternhouse.Art;
 internal static class PeoplePropArt
 {
     public const int GlassesWidth = 22, GlassesHeight = 8;
-    public const int CartWidth = 60, CartHeight = 56;
+    public const int CartWidth = 72, CartHeight = 68;
 
     public static void Register(SpriteBook book)
     {
@@ -223,7 +223,7 @@ internal static class PeoplePropArt
     private static void Cart(Sketch s, bool front)
     {
         float floor = CartHeight - 2;
-        float left = 8, right = CartWidth - 8, top = 14;
+        float left = 9, right = CartWidth - 9, top = 17;
         Props.ContactShadow(s, CartWidth / 2f, floor, CartWidth - 10);
         // Handle on the pusher's side: the right in front view (she walks behind it towards the left).
         float hx = front ? right + 3 : left - 3;
@@ -232,11 +232,11 @@ internal static class PeoplePropArt
         using var frame = Shapes.RoundRect(left, top, right - left, floor - 6 - top, 2.5f);
         s.Shape(frame, Palette.Chrome, 1.6f);
         // Shelves with towels and supplies.
-        float shelf1 = top + 15, shelf2 = top + 30;
+        float shelf1 = top + 18, shelf2 = top + 36;
         s.Line(left + 1, shelf1, right - 1, shelf1, Palette.Steel, 2f);
         s.Line(left + 1, shelf2, right - 1, shelf2, Palette.Steel, 2f);
-        Props.Towels(s, left + 3, shelf1 - 1, 18, 3, Palette.White, Palette.Mint);
-        Props.Towels(s, left + 3, shelf2 - 1, 18, 3, Palette.Sky, Palette.White);
+        Props.Towels(s, left + 3, shelf1 - 1, 24, 3, Palette.White, Palette.Mint);
+        Props.Towels(s, left + 3, shelf2 - 1, 24, 3, Palette.Sky, Palette.White);
         Props.Bottle(s, right - 13, shelf1 - 1, 11, Palette.Teal, Palette.White);
         Props.Bottle(s, right - 6, shelf1 - 1, 9, Palette.Rose, Palette.White);
         using var bin = Shapes.RoundRect(right - 18, shelf2 + 2, 13, floor - 8 - shelf2 - 2, 3);
@@ -253,10 +253,10 @@ internal static class PeoplePropArt
         if (!front)
         {
             // From behind the supplies face away: a plain panel with the hotel's lantern badge.
-            using var panel = Shapes.RoundRect(left + 4, top + 3, right - left - 8, 24, 2);
+            using var panel = Shapes.RoundRect(left + 4, top + 3, right - left - 8, 30, 2);
             s.Shape(panel, Palette.Mint, 1.2f);
-            s.Circle(CartWidth / 2f, top + 15, 4.5f, Palette.Gold);
-            s.Circle(CartWidth / 2f, top + 15, 2, Palette.WindowLit);
+            s.Circle(CartWidth / 2f, top + 18, 5.5f, Palette.Gold);
+            s.Circle(CartWidth / 2f, top + 18, 2.5f, Palette.WindowLit);
         }
     }
 }

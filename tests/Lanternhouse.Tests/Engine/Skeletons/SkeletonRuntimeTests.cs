@@ -28,7 +28,7 @@ public class SkeletonRuntimeTests
     }
 
     [Fact]
-    public void ABoneThatKeepsItsOwnTurnStillFollowsItsParentsPosition()
+    public void ABoneThatKeepsItsOwnTurnStillFollowsItsParentsPositionAndScale()
     {
         var data = SkeletonFixture.Arm();
         data.Bones[2].InheritRotation = false;
@@ -38,6 +38,11 @@ public class SkeletonRuntimeTests
 
         AssertClose(new Vector2(0f, 2f), skeleton.Bones[2].WorldPosition);
         AssertClose(new Vector2(1f, 2f), Vector2.Transform(Vector2.UnitX, skeleton.Bones[2].World));
+
+        skeleton.Bones[0].ScaleX = skeleton.Bones[0].ScaleY = 2f; // but it grows with the whole skeleton
+        skeleton.UpdateWorldTransform();
+        AssertClose(new Vector2(0f, 4f), skeleton.Bones[2].WorldPosition);
+        AssertClose(new Vector2(2f, 4f), Vector2.Transform(Vector2.UnitX, skeleton.Bones[2].World));
     }
 
     [Theory]
