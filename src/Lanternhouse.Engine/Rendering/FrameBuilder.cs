@@ -167,7 +167,9 @@ internal static class FrameBuilder
         pose.Matrix = LocalMatrix(t) * above.Matrix;
         pose.Depth = t.localPosition.Z * above.DepthScale + above.Depth;
         pose.DepthScale = t.localScale.Z * above.DepthScale;
-        pose.Angle = t.localAngle + above.Angle;
+        // A mirrored parent turns its children the other way round.
+        var mirrored = above.Scale.X * above.Scale.Y < 0f;
+        pose.Angle = above.Angle + (mirrored ? -t.localAngle : t.localAngle);
         pose.Scale = new Vector2(t.localScale.X, t.localScale.Y) * above.Scale;
         return ref pose;
     }

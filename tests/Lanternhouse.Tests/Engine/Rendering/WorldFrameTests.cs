@@ -118,6 +118,35 @@ public class WorldFrameTests
         Assert.Equal(eAngle, item.Angle, 4);
     }
 
+    /// <summary>A turned child under a mirrored parent must be drawn the way its world matrix maps it.</summary>
+    [Theory]
+    [InlineData(-1f, 0f, 30f)]
+    [InlineData(-1f, 90f, 30f)]
+    [InlineData(1f, 45f, 20f)]
+    [InlineData(-1f, 0f, 0f)]
+    public void TurnedChildrenOfMirroredParentsFollowTheirWorldMatrix(float parentScaleX, float parentAngle, float childAngle)
+    {
+        using var t = new RenderHost();
+        t.Camera(50f);
+        var parent = t.Root("parent");
+        parent.transform.localScale = new Vector3(parentScaleX, 1f, 1f);
+        parent.transform.localAngle = parentAngle;
+        var r = t.Sprite("s", Vector3.Zero, parent.transform);
+        r.transform.localAngle = childAngle;
+
+        var item = Assert.Single(t.Step().World);
+
+        var drawn = Matrix3x2.CreateScale(item.FlipX ? -1f : 1f, 1f) * Matrix3x2.CreateRotation(item.Angle * MathF.PI / 180f);
+        var world = r.transform.localToWorldMatrix;
+        foreach (var v in new[] { Vector2.UnitX, Vector2.UnitY })
+        {
+            var expected = Vector2.TransformNormal(v, world);
+            var actual = Vector2.TransformNormal(v, drawn);
+            Assert.Equal(expected.X, actual.X, 4);
+            Assert.Equal(expected.Y, actual.Y, 4);
+        }
+    }
+
     [Fact]
     public void DepthComesFromTheWorldPositionThroughParents()
     {
