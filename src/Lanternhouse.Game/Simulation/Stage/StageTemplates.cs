@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.People;
+using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Economy;
 using Lanternhouse.Game.Simulation.Missions;
@@ -23,6 +24,7 @@ public static class StageTemplates
         var root = new GameObject("Stage_1");
         var stage = root.AddComponent<Stage>();
         var controllers = new GameObject("Controllers", root.transform);
+        var camera = StageCameraRig.Build(root.transform, new Vector2(0f, 2.5f), 6f, Color.FromHex("#2B2545"));
         stage.m_stageControllers =
         [
             controllers.AddComponent<StageController_Scheduler>(),
@@ -31,14 +33,10 @@ public static class StageTemplates
             controllers.AddComponent<StageController_Promotion>(),
             controllers.AddComponent<StageController_Mission>(),
             controllers.AddComponent<StageController_Car>(),
+            controllers.AddComponent<StageController_Input>(),
+            camera,
             controllers.AddComponent<StageController_Save>(),
         ];
-
-        var cameraObject = new GameObject("StageCamera", root.transform);
-        cameraObject.transform.localPosition = new Vector3(0f, 2.5f, -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = 6f;
-        camera.backgroundColor = Color.FromHex("#2B2545");
 
         var backdrop = new GameObject("Backdrop", root.transform);
         Add(backdrop, "Sky", "backdrop_sky", new Vector2(60f, 30f), new Vector3(0f, 6f, 30f), -300);
