@@ -53,6 +53,8 @@ public class StageController_Camera : StageController<StageController_Camera>
     public Vector3 m_prevPosition;
     public float m_prevZoom;
 
+    private float m_colliderAspect;
+
     /// <summary>The tops of the screen and of the large panels and the bottom of the screen, as fractions of the screen height.</summary>
     public float m_topAnchor = 1f;
     public float m_popupAnchor = 0.5f;
@@ -157,7 +159,8 @@ public class StageController_Camera : StageController<StageController_Camera>
         if (setCollider && m_cameraCollider is not null)
         {
             var size = Camera.orthographicSize;
-            m_cameraCollider.size = new Vector2(2f * size * Camera.aspect, 2f * size);
+            m_colliderAspect = Camera.aspect;
+            m_cameraCollider.size = new Vector2(2f * size * m_colliderAspect, 2f * size);
         }
     }
 
@@ -217,10 +220,15 @@ public class StageController_Camera : StageController<StageController_Camera>
     /// <summary>After the body has moved: out of the walls, as a colliding body would be.</summary>
     protected override void LateUpdate()
     {
-        if (!m_lock)
+        if (m_lock)
         {
-            KeepInside();
+            return;
         }
+        if (Camera.aspect != m_colliderAspect)
+        {
+            SetZoom(Camera.orthographicSize, true); // the window was resized: so was the view
+        }
+        KeepInside();
     }
 
     private void Fly()

@@ -41,7 +41,14 @@ internal sealed class StageInputHost : IDisposable
         public override void OnClick() => Picked.Add(name);
     }
 
+    public sealed class ResizableWindow : IWindow
+    {
+        public int Width { get; set; } = 1280;
+        public int Height { get; set; } = 720;
+    }
+
     public ScriptedInputDevice Device { get; } = new();
+    public ResizableWindow Window { get; } = new();
     public GameHost Host { get; }
     public StageController_Camera Camera { get; }
     public StageController_Input Input { get; }
@@ -50,7 +57,7 @@ internal sealed class StageInputHost : IDisposable
 
     public StageInputHost()
     {
-        Host = new GameHost(new HostOptions { Input = Device, Seed = 3 });
+        Host = new GameHost(new HostOptions { Input = Device, Window = Window, Seed = 3 });
         var managers = Spawn("Managers");
         new GameObject("UserDataManager", managers.transform).AddComponent<UserDataManager>();
         new GameObject("VariableManager", managers.transform).AddComponent<VariableManager>().ZoomSensitive = 0.01f;
@@ -66,6 +73,23 @@ internal sealed class StageInputHost : IDisposable
         Input = new GameObject("Controllers", stage.transform).AddComponent<StageController_Input>();
         Input.Initialize(null);
         Input.GameStart();
+    }
+
+    /// <summary>Walls whose inner edges are x = ±14 and y = ±7, kept out of by the camera.</summary>
+    public void Walls()
+    {
+        foreach (var (at, size) in new[]
+                 {
+                     (new Vector2(-15f, 0f), new Vector2(2f, 30f)), (new Vector2(15f, 0f), new Vector2(2f, 30f)),
+                     (new Vector2(0f, -8f), new Vector2(40f, 2f)), (new Vector2(0f, 8f), new Vector2(40f, 2f)),
+                 })
+        {
+            var wall = Spawn("Boundary");
+            wall.transform.position = new Vector3(at, 0f);
+            var box = wall.AddComponent<BoxCollider2D>();
+            box.size = size;
+            Camera.m_boundaries.Add(box);
+        }
     }
 
     public Vector2 CameraPosition => new(Camera.transform.position.X, Camera.transform.position.Y);

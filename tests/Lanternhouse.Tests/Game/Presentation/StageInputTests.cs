@@ -193,19 +193,7 @@ public class StageInputTests
     public void TheViewStaysInsideTheBoundaryWhenDraggedGlidingAndZoomedOut()
     {
         using var host = new StageInputHost();
-        // Walls whose inner edges are x = ±14 and y = ±7; the view is 17.8 × 10 at size 5.
-        foreach (var (at, size) in new[]
-                 {
-                     (new Vector2(-15f, 0f), new Vector2(2f, 30f)), (new Vector2(15f, 0f), new Vector2(2f, 30f)),
-                     (new Vector2(0f, -8f), new Vector2(40f, 2f)), (new Vector2(0f, 8f), new Vector2(40f, 2f)),
-                 })
-        {
-            var wall = host.Spawn("Boundary");
-            wall.transform.position = new Vector3(at, 0f);
-            var box = wall.AddComponent<BoxCollider2D>();
-            box.size = size;
-            host.Camera.m_boundaries.Add(box);
-        }
+        host.Walls(); // the view is 17.8 × 10 at size 5
         var halfWidth = 5f * 1280f / 720f;
 
         // A fast fling to the lower left: dragged up and right, let go while moving.
@@ -228,6 +216,21 @@ public class StageInputTests
         host.Mouse(Centre, wheel: -10f); // clamped to 8: a view 28.4 wide in a gap of 28 sits in the middle
         Assert.Equal(8f, host.Size);
         Assert.Equal(0f, host.CameraPosition.X, 1e-3f);
+    }
+
+    [Fact]
+    public void AWiderWindowWidensTheViewBoxAndPushesItIn()
+    {
+        using var host = new StageInputHost();
+        host.Walls();
+        host.Camera.SetCameraPosition(new Vector2(-5f, 0f));
+        host.Step();
+        Assert.Equal(-5f, host.CameraPosition.X, 1e-3f);
+
+        host.Window.Width = 1920; // the view becomes 26.7 wide
+        host.Step();
+        Assert.Equal(2f * 5f * 1920f / 720f, host.Camera.m_cameraCollider!.size.X, 1e-3f);
+        Assert.Equal(-14f + 5f * 1920f / 720f, host.CameraPosition.X, 1e-3f);
     }
 
     [Fact]
