@@ -153,6 +153,14 @@ public class StageInputTests
         Assert.Equal(StageController_Input.InputState.None, host.Input.State);
 
         host.Popups.RemoveOpenPopup(popup);
+        host.Mouse(Centre, left: true);
+        Assert.Equal(StageController_Input.InputState.Wait, host.Input.State);
+        host.Popups.AddOpenPopup(popup); // a popup opens under the finger
+        host.Mouse(Centre);
+        Assert.Empty(host.Picked);
+        Assert.Equal(StageController_Input.InputState.None, host.Input.State);
+
+        host.Popups.RemoveOpenPopup(popup);
         var canvas = GameObject.CreateUI("Canvas");
         canvas.AddComponent<Canvas>();
         host.Host.Scene.AddRoot(canvas);
