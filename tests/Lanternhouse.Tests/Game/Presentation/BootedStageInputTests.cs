@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
 
 namespace Lanternhouse.Tests.Game.Presentation;
@@ -27,6 +28,12 @@ public class BootedStageInputTests
             game.Input.Next.Wheel = wheel;
             game.Run(BootedGame.FrameTime);
         }
+        // A click on the reception desk, bottom left of the opening view, opens the service screen.
+        Assert.False(UIPopup_Servicement.GetActive());
+        Mouse(new Vector2(290f, 205f), left: true);
+        Mouse(new Vector2(290f, 205f), left: false);
+        Assert.True(UIPopup_Servicement.GetActive());
+
         Mouse(new Vector2(640f, 300f), left: true);
         for (var i = 1; i <= 20; i++)
         {
