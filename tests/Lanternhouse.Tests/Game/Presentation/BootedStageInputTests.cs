@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Presentation;
-using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
 
 namespace Lanternhouse.Tests.Game.Presentation;
@@ -28,11 +27,13 @@ public class BootedStageInputTests
             game.Input.Next.Wheel = wheel;
             game.Run(BootedGame.FrameTime);
         }
-        // A click on the reception desk, bottom left of the opening view, opens the service screen.
-        Assert.False(UIPopup_Servicement.GetActive());
+        // A click on the reception desk, bottom left of the opening view, selects it: the haptic pulse shakes the camera.
         Mouse(new Vector2(290f, 205f), left: true);
+        Assert.Equal(Vector3.Zero, camera.Camera.transform.localPosition);
         Mouse(new Vector2(290f, 205f), left: false);
-        Assert.True(UIPopup_Servicement.GetActive());
+        Assert.NotEqual(Vector3.Zero, camera.Camera.transform.localPosition);
+        game.Run(0.5f);
+        Assert.Equal(Vector3.Zero, camera.Camera.transform.localPosition);
 
         Mouse(new Vector2(640f, 300f), left: true);
         for (var i = 1; i <= 20; i++)
