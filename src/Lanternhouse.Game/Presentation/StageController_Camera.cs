@@ -53,6 +53,8 @@ public class StageController_Camera : StageController<StageController_Camera>
     public Vector3 m_prevPosition;
     public float m_prevZoom;
 
+    private float m_colliderAspect;
+
     /// <summary>The tops of the screen and of the large panels and the bottom of the screen, as fractions of the screen height.</summary>
     public float m_topAnchor = 1f;
     public float m_popupAnchor = 0.5f;
@@ -157,7 +159,8 @@ public class StageController_Camera : StageController<StageController_Camera>
         if (setCollider && m_cameraCollider is not null)
         {
             var size = Camera.orthographicSize;
-            m_cameraCollider.size = new Vector2(2f * size * Camera.aspect, 2f * size);
+            m_colliderAspect = Camera.aspect;
+            m_cameraCollider.size = new Vector2(2f * size * m_colliderAspect, 2f * size);
         }
     }
 
@@ -217,10 +220,15 @@ public class StageController_Camera : StageController<StageController_Camera>
     /// <summary>After the body has moved: out of the walls, as a colliding body would be.</summary>
     protected override void LateUpdate()
     {
-        if (!m_lock)
+        if (m_lock)
         {
-            KeepInside();
+            return;
         }
+        if (Camera.aspect != m_colliderAspect)
+        {
+            SetZoom(Camera.orthographicSize, true); // the window was resized: so was the view
+        }
+        KeepInside();
     }
 
     private void Fly()
@@ -266,45 +274,83 @@ public class StageController_Camera : StageController<StageController_Camera>
         return marker.position - new Vector3(0f, m_uiHeight, 0f);
     }
 
-    /// <summary>Pushes the view box out of every boundary box it overlaps, along the shorter way, and stops it on that axis.</summary>
+    /// <summary>
+    /// Pushes the view box out of the boundary boxes it overlaps, each along its shorter way, and stops it on that
+    /// axis. Every wall met bounds the view's centre on one side; a view wider than the gap between two walls is
+    /// centred between them.
+    /// </summary>
     private void KeepInside()
     {
         if (m_cameraCollider is null || m_boundaries.Count == 0)
         {
             return;
         }
-        // Corners can take a second push.
+        var low = new Vector2(float.NegativeInfinity);
+        var high = new Vector2(float.PositiveInfinity);
+        var stopX = false;
+        var stopY = false;
+        // A push can move the view into another wall; the second pass meets it with the first pass's bounds kept.
         for (var pass = 0; pass < 2; pass++)
         {
+            var view = m_cameraCollider.worldCenter;
+            var viewHalf = m_cameraCollider.worldHalfSize;
             foreach (var wall in m_boundaries)
             {
                 if (wall is null || !wall.isActiveAndEnabled)
                 {
                     continue;
                 }
-                var view = m_cameraCollider.worldCenter;
-                var viewHalf = m_cameraCollider.worldHalfSize;
-                var delta = view - wall.worldCenter;
-                var reach = viewHalf + wall.worldHalfSize;
-                var depthX = reach.X - MathF.Abs(delta.X);
-                var depthY = reach.Y - MathF.Abs(delta.Y);
+                var centre = wall.worldCenter;
+                var half = wall.worldHalfSize;
+                var delta = view - centre;
+                var depthX = viewHalf.X + half.X - MathF.Abs(delta.X);
+                var depthY = viewHalf.Y + half.Y - MathF.Abs(delta.Y);
                 if (depthX <= 0f || depthY <= 0f)
                 {
                     continue;
                 }
-                var push = depthX < depthY
-                    ? new Vector2(delta.X < 0f ? -depthX : depthX, 0f)
-                    : new Vector2(0f, delta.Y < 0f ? -depthY : depthY);
-                transform.position += new Vector3(push, 0f);
-                if (m_cameraRigidbody is not null)
+                if (depthX < depthY)
                 {
-                    var v = m_cameraRigidbody.velocity;
-                    m_cameraRigidbody.velocity = push.X != 0f ? new Vector2(0f, v.Y) : new Vector2(v.X, 0f);
-                    m_velocity = new Vector3(m_cameraRigidbody.velocity, 0f);
+                    stopX = true;
+                    if (delta.X >= 0f)
+                    {
+                        low.X = MathF.Max(low.X, centre.X + half.X + viewHalf.X);
+                    }
+                    else
+                    {
+                        high.X = MathF.Min(high.X, centre.X - half.X - viewHalf.X);
+                    }
+                }
+                else
+                {
+                    stopY = true;
+                    if (delta.Y >= 0f)
+                    {
+                        low.Y = MathF.Max(low.Y, centre.Y + half.Y + viewHalf.Y);
+                    }
+                    else
+                    {
+                        high.Y = MathF.Min(high.Y, centre.Y - half.Y - viewHalf.Y);
+                    }
                 }
             }
+            var placed = new Vector2(Within(view.X, low.X, high.X), Within(view.Y, low.Y, high.Y));
+            if (placed == view)
+            {
+                break;
+            }
+            transform.position += new Vector3(placed - view, 0f);
+        }
+        if ((stopX || stopY) && m_cameraRigidbody is not null)
+        {
+            var v = m_cameraRigidbody.velocity;
+            m_cameraRigidbody.velocity = new Vector2(stopX ? 0f : v.X, stopY ? 0f : v.Y);
+            m_velocity = new Vector3(m_cameraRigidbody.velocity, 0f);
         }
     }
+
+    private static float Within(float value, float low, float high) =>
+        low > high ? (low + high) * 0.5f : Math.Clamp(value, low, high);
 
     /// <summary>The stage point (z = 0) under a screen point. The view is orthographic along z, so the ray meets the plane at its own x and y.</summary>
     private Vector3 StagePoint(Vector3 screen)
