@@ -26,6 +26,13 @@ public static class OfflineSettlement
         /// <summary>Whole hours away.</summary>
         public int WholeHours => Days * 24 + Hours;
 
+        /// <summary>The clock time on return when leaving at (<paramref name="hour"/>, <paramref name="min"/>); whole days drop out.</summary>
+        public (int Hour, int Min) ReturnTime(int hour, int min)
+        {
+            var minutes = min + Minutes;
+            return ((hour + Hours + minutes / 60) % 24, minutes % 60);
+        }
+
         public static Absence Of(int seconds, float timeFlowSpeed)
         {
             var gameMinutes = timeFlowSpeed * seconds;
@@ -60,9 +67,7 @@ public static class OfflineSettlement
         var services = DataManager.Instance.GetTable<TableService>();
         var away = Absence.Of(seconds, VariableManager.Instance.TimeFlowSpeed);
         int hour = scheduler?.Hour ?? 0, min = scheduler?.Min ?? 0;
-        var returnMinutes = min + away.Minutes;
-        var returnHour = (hour + away.Hours + returnMinutes / 60) % 24;
-        var returnMin = returnMinutes % 60;
+        var (returnHour, returnMin) = away.ReturnTime(hour, min);
 
         var income = ((registry?.RoomRevenue ?? 0f) / 24f + (registry?.ParkingRevenue ?? 0f)) * away.WholeHours
             + (moneyBox?.GetExpectedProfit(seconds) ?? 0f);
