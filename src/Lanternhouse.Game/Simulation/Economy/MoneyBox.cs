@@ -71,19 +71,20 @@ public class MoneyBox : Behaviour
     public float GetExpectedProfit(int time)
     {
         var n = (int)MathF.Floor(time / ((m_periodicTipIncrease.X + m_periodicTipIncrease.Y) * 0.5f));
+        var progress = Progress();
         var sum = 0f;
         for (var i = 0; i < n; i++)
         {
-            sum += GetTip();
+            sum += GetTip(progress);
         }
-        return sum * 0.25f * m_expectedProfitCurve.Evaluate(Progress());
+        return sum * 0.25f * m_expectedProfitCurve.Evaluate(progress);
     }
 
-    /// <summary>One tip: the progress part, and a random part of the tip range weighted by the tip curve.</summary>
-    public float GetTip()
+    /// <summary>One tip at the stage progress (0..1): the progress part, and a random part of the tip range weighted by the tip curve.</summary>
+    public float GetTip(float progress)
     {
         var u = Math.Clamp(m_tipValueCurve.Evaluate(GameRandom.value), 0f, 1f);
-        return MathF.Round(m_progressRatio * Progress() * 100f, MidpointRounding.ToEven)
+        return MathF.Round(m_progressRatio * progress * 100f, MidpointRounding.ToEven)
             + m_tipMinMaxValue.X + (m_tipMinMaxValue.Y - m_tipMinMaxValue.X) * u;
     }
 
@@ -103,7 +104,7 @@ public class MoneyBox : Behaviour
         m_time -= Time.deltaTime;
         if (m_time < 0f)
         {
-            m_accumulatedTips = GetTip();
+            m_accumulatedTips = GetTip(Progress());
             SetTime();
             ActiveObject();
         }

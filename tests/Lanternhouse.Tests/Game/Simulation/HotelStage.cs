@@ -22,7 +22,8 @@ namespace Lanternhouse.Tests.Game.Simulation;
 /// </summary>
 internal sealed class HotelStage : IDisposable
 {
-    public static readonly PromotionData[] Promotions =
+    /// <summary>The four campaigns of the test stage, made anew for each stage.</summary>
+    public static PromotionData[] Promotions() =>
     [
         new() { promotionType = PromotionType.Paper, Deposit = 300f, GrowthRate = 50f, HourlyPay = 10f },
         new() { promotionType = PromotionType.Radio, Deposit = 1200f, GrowthRate = 80f, HourlyPay = 40f },
@@ -137,7 +138,7 @@ internal sealed class HotelStage : IDisposable
         var registry = new GameObject("Registry", root.transform);
         var areas = registry.AddComponent<StageController_Area>();
         var promotion = new GameObject("Promotion", root.transform).AddComponent<StageController_Promotion>();
-        promotion.m_promotionDatas = Promotions;
+        promotion.m_promotionDatas = Promotions();
         stage.m_stageControllers =
         [
             scheduler,
