@@ -47,8 +47,10 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>, new
             gameObject.SetActive(true);
             LastParameters = parameters;
             OnEnter(parameters);
+            UIPopupManager.Instance?.AddOpenPopup(gameObject);
             return;
         }
+        UIPopupManager.Instance?.RemoveOpenPopup(gameObject);
         if (!GetActive())
         {
             return;
