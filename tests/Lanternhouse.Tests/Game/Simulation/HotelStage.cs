@@ -87,8 +87,8 @@ internal sealed class HotelStage : IDisposable
         Scheduler.SetActiveTimeFlow(false);
     }
 
-    /// <summary>A heads-up controller in the scene, registered as its type's instance.</summary>
-    public T Hud<T>() where T : UIController<T>, new()
+    /// <summary>A screen part in the scene, registered as its type's instance.</summary>
+    public T Hud<T>() where T : SingletonObject<T>, new()
     {
         var go = new GameObject(typeof(T).Name);
         Game.Host.Scene.AddRoot(go);
@@ -111,6 +111,22 @@ internal sealed class HotelStage : IDisposable
         var areas = registry.GetComponent<StageController_Area>()!;
         areas.m_stageAreas = [.. areas.m_stageAreas, area];
         return area;
+    }
+
+    /// <summary>Adds a room with a bed (piece 0) to the registry of a stage being built.</summary>
+    public static Stage_Area AddRoom(GameObject registry, RoomType type, int number)
+    {
+        var go = new GameObject($"Room{number}", registry.transform);
+        var room = go.AddComponent<Stage_Area>();
+        room.m_areaType = AreaType.Room;
+        room.m_roomType = type;
+        room.m_roomNumber = number;
+        var bed = new GameObject("Bed", go.transform).AddComponent<Stage_AreaObject>();
+        bed.m_furnitureType = type == RoomType.SingleRoom ? FurnitureType.room_singlebed : FurnitureType.room_doublebed;
+        room.m_stageAreaObjects = [bed];
+        var areas = registry.GetComponent<StageController_Area>()!;
+        areas.m_stageAreas = [.. areas.m_stageAreas, room];
+        return room;
     }
 
     /// <summary>A guest booked into a room that earns <paramref name="revenue"/> a day.</summary>
