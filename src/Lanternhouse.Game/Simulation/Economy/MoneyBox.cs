@@ -13,11 +13,17 @@ namespace Lanternhouse.Game.Simulation.Economy;
 /// </summary>
 public class MoneyBox : Behaviour
 {
-    /// <summary>Maps a uniform random number in 0..1 to the weight of the random part of a tip.</summary>
-    public AnimationCurve m_tipValueCurve = AnimationCurve.Linear01();
+    /// <summary>
+    /// Maps a uniform random number in 0..1 to the weight of the random part of a tip. The square (flat at 0,
+    /// slope 2 at 1): most tips are small and now and then one is generous; the weight averages a third.
+    /// </summary>
+    public AnimationCurve m_tipValueCurve = new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 2f));
 
-    /// <summary>Maps the stage progress (0..1) to the scale of the tips expected while away.</summary>
-    public AnimationCurve m_expectedProfitCurve = AnimationCurve.Linear01();
+    /// <summary>
+    /// Maps the stage progress (0..1) to the scale of the tips expected while away: half at the start, all of
+    /// them in a finished hotel, so that early absences do not outpay playing.
+    /// </summary>
+    public AnimationCurve m_expectedProfitCurve = AnimationCurve.Linear(0f, 0.5f, 1f, 1f);
 
     /// <summary>Money per percent of stage progress in each tip.</summary>
     public float m_progressRatio = 15f;
