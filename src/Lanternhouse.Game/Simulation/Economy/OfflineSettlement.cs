@@ -17,7 +17,7 @@ public static class OfflineSettlement
     private const int MinutesPerDay = 24 * 60;
 
     /// <summary>The worker services in the order in which they are settled and offered for cutting.</summary>
-    public static readonly ServiceType[] WorkerServices =
+    private static readonly ServiceType[] WorkerServices =
         [ServiceType.Restaurant, ServiceType.Bar, ServiceType.HouseKeeping, ServiceType.Reception];
 
     /// <summary>An absence in game time: whole days, then the hours and minutes of the rest of the day.</summary>
@@ -52,14 +52,14 @@ public static class OfflineSettlement
         if (user.IsClearTutorialType(TutorialType.tutorial_gameStart_01) && seconds > variables.OfflineEarningMinimumSeconds)
         {
             seconds = Math.Min(seconds, variables.OfflineEarningMaximumSeconds);
-            var (amount, cuts) = Estimate(seconds, moneyBox);
+            var (amount, cuts) = SettleAbsence(seconds, moneyBox);
             UIPopup_FirstShow.Instance.SetActive(true, [amount, cuts]);
         }
         user.OfflineTime = now;
     }
 
     /// <summary>The amount of an absence of <paramref name="seconds"/> and the expenses it cut (applied here).</summary>
-    public static (float Amount, List<OnlineTypeValue> Cuts) Estimate(int seconds, MoneyBox? moneyBox)
+    private static (float Amount, List<OnlineTypeValue> Cuts) SettleAbsence(int seconds, MoneyBox? moneyBox)
     {
         var registry = StageController_Area.Instance;
         var scheduler = StageController_Scheduler.Instance;
@@ -121,7 +121,7 @@ public static class OfflineSettlement
     /// <summary>
     /// The expenses to cut for a shortfall, largest first, until the running balance is no longer negative or
     /// no service is left. The promotion is compared first and wins ties; among the services (in
-    /// <see cref="WorkerServices"/> order) a later one wins only when strictly larger. Services that cost
+    /// the order restaurant, bar, housekeeping, reception) a later one wins only when strictly larger. Services that cost
     /// nothing are taken too once the larger costs are gone. One entry per cut.
     /// </summary>
     public static List<OnlineTypeValue> ChooseCuts(float amount, float promotionCost, PromotionType activePromotion, IReadOnlyList<float> wageCosts)
@@ -157,7 +157,7 @@ public static class OfflineSettlement
         return cuts;
     }
 
-    public static OnlineTypeValue Entry(ServiceType type) => type switch
+    private static OnlineTypeValue Entry(ServiceType type) => type switch
     {
         ServiceType.Restaurant => OnlineTypeValue.Employee_Restaurant,
         ServiceType.HouseKeeping => OnlineTypeValue.Employee_HouseKeeper,
@@ -166,7 +166,7 @@ public static class OfflineSettlement
         _ => OnlineTypeValue.None,
     };
 
-    public static OnlineTypeValue? Entry(PromotionType type) => type switch
+    private static OnlineTypeValue? Entry(PromotionType type) => type switch
     {
         PromotionType.Paper => OnlineTypeValue.Advertise_Paper,
         PromotionType.Radio => OnlineTypeValue.Advertise_Radio,
