@@ -18,7 +18,7 @@ public class StageController_Scheduler : StageController<StageController_Schedul
     private const int MinutesPerDay = 24 * 60;
 
     /// <summary>Tint at the middle of each transition: a warm dusk and dawn.</summary>
-    public Color m_daybreakColor = new(1f, 0.74f, 0.58f);
+    public Color m_daybreakColor = new(1f, 0.8f, 0.66f);
 
     /// <summary>Tint of the night: a cool blue dark enough for the lit windows and lamps to glow.</summary>
     public Color m_nightColor = new(0.36f, 0.4f, 0.66f);
