@@ -133,6 +133,22 @@ public class SchedulerTests
     }
 
     [Fact]
+    public void A_transition_that_runs_past_midnight_is_measured_across_it()
+    {
+        using var hotel = new HotelStage(clock: c =>
+        {
+            c.m_nightApplyTime = 120;
+            c.m_daybreakColor = Daybreak;
+            c.m_nightColor = Night;
+        });
+        hotel.Variables.NightOperatiohHours = new(0f, 0f, 6f, 0f);
+        hotel.StopAt(0, 0); // the middle of 23:00-01:00
+
+        AssertColor(Daybreak, Shader.GetGlobalColor(Shader.GlobalColorName));
+        Assert.Equal(1, hotel.Scheduler.NightLerp);
+    }
+
+    [Fact]
     public void Skipping_pays_the_skipped_hours_of_income_and_runs_none_of_their_actions()
     {
         using var hotel = new HotelStage();
