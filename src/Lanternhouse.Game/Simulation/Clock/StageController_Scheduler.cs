@@ -17,12 +17,13 @@ public class StageController_Scheduler : StageController<StageController_Schedul
 {
     private const int MinutesPerDay = 24 * 60;
 
-    /// <summary>Tint at the middle of each transition.</summary>
-    public Color m_daybreakColor = Color.white;
+    /// <summary>Tint at the middle of each transition: a warm dusk and dawn.</summary>
+    public Color m_daybreakColor = new(1f, 0.8f, 0.66f);
 
-    public Color m_nightColor = Color.white;
+    /// <summary>Tint of the night: a cool blue dark enough for the lit windows and lamps to glow.</summary>
+    public Color m_nightColor = new(0.36f, 0.4f, 0.66f);
 
-    /// <summary>Game minutes each colour transition lasts.</summary>
+    /// <summary>Game minutes each colour transition lasts: an hour either side of nightfall and of daybreak.</summary>
     public int m_nightApplyTime = 120;
 
     private int m_nightLerp;

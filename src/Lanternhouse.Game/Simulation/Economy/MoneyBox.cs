@@ -13,11 +13,17 @@ namespace Lanternhouse.Game.Simulation.Economy;
 /// </summary>
 public class MoneyBox : Behaviour
 {
-    /// <summary>Maps a uniform random number in 0..1 to the weight of the random part of a tip.</summary>
-    public AnimationCurve m_tipValueCurve = AnimationCurve.Linear01();
+    /// <summary>
+    /// Maps a uniform random number in 0..1 to the weight of the random part of a tip. The square (flat at 0,
+    /// slope 2 at 1): most tips are small and now and then one is generous; the weight averages a third.
+    /// </summary>
+    public AnimationCurve m_tipValueCurve = new(new Keyframe(0f, 0f, 0f, 0f), new Keyframe(1f, 1f, 2f, 2f));
 
-    /// <summary>Maps the stage progress (0..1) to the scale of the tips expected while away.</summary>
-    public AnimationCurve m_expectedProfitCurve = AnimationCurve.Linear01();
+    /// <summary>
+    /// Maps the stage progress (0..1) to the scale of the tips expected while away: half at the start, all of
+    /// them in a finished hotel, so that early absences do not outpay playing.
+    /// </summary>
+    public AnimationCurve m_expectedProfitCurve = AnimationCurve.Linear(0f, 0.5f, 1f, 1f);
 
     /// <summary>Money per percent of stage progress in each tip.</summary>
     public float m_progressRatio = 15f;
@@ -71,19 +77,20 @@ public class MoneyBox : Behaviour
     public float GetExpectedProfit(int time)
     {
         var n = (int)MathF.Floor(time / ((m_periodicTipIncrease.X + m_periodicTipIncrease.Y) * 0.5f));
+        var progress = Progress();
         var sum = 0f;
         for (var i = 0; i < n; i++)
         {
-            sum += GetTip();
+            sum += GetTip(progress);
         }
-        return sum * 0.25f * m_expectedProfitCurve.Evaluate(Progress());
+        return sum * 0.25f * m_expectedProfitCurve.Evaluate(progress);
     }
 
-    /// <summary>One tip: the progress part, and a random part of the tip range weighted by the tip curve.</summary>
-    public float GetTip()
+    /// <summary>One tip at the stage progress (0..1): the progress part, and a random part of the tip range weighted by the tip curve.</summary>
+    public float GetTip(float progress)
     {
         var u = Math.Clamp(m_tipValueCurve.Evaluate(GameRandom.value), 0f, 1f);
-        return MathF.Round(m_progressRatio * Progress() * 100f, MidpointRounding.ToEven)
+        return MathF.Round(m_progressRatio * progress * 100f, MidpointRounding.ToEven)
             + m_tipMinMaxValue.X + (m_tipMinMaxValue.Y - m_tipMinMaxValue.X) * u;
     }
 
@@ -103,7 +110,7 @@ public class MoneyBox : Behaviour
         m_time -= Time.deltaTime;
         if (m_time < 0f)
         {
-            m_accumulatedTips = GetTip();
+            m_accumulatedTips = GetTip(Progress());
             SetTime();
             ActiveObject();
         }

@@ -17,7 +17,7 @@ public static class OfflineSettlement
     private const int MinutesPerDay = 24 * 60;
 
     /// <summary>The worker services in the order in which they are settled and offered for cutting.</summary>
-    public static readonly ServiceType[] WorkerServices =
+    private static readonly ServiceType[] WorkerServices =
         [ServiceType.Restaurant, ServiceType.Bar, ServiceType.HouseKeeping, ServiceType.Reception];
 
     /// <summary>An absence in game time: whole days, then the hours and minutes of the rest of the day.</summary>
@@ -25,6 +25,13 @@ public static class OfflineSettlement
     {
         /// <summary>Whole hours away.</summary>
         public int WholeHours => Days * 24 + Hours;
+
+        /// <summary>The clock time on return when leaving at (<paramref name="hour"/>, <paramref name="min"/>); whole days drop out.</summary>
+        public (int Hour, int Min) ReturnTime(int hour, int min)
+        {
+            var minutes = min + Minutes;
+            return ((hour + Hours + minutes / 60) % 24, minutes % 60);
+        }
 
         public static Absence Of(int seconds, float timeFlowSpeed)
         {
@@ -45,14 +52,14 @@ public static class OfflineSettlement
         if (user.IsClearTutorialType(TutorialType.tutorial_gameStart_01) && seconds > variables.OfflineEarningMinimumSeconds)
         {
             seconds = Math.Min(seconds, variables.OfflineEarningMaximumSeconds);
-            var (amount, cuts) = Estimate(seconds, moneyBox);
+            var (amount, cuts) = SettleAbsence(seconds, moneyBox);
             UIPopup_FirstShow.Instance.SetActive(true, [amount, cuts]);
         }
         user.OfflineTime = now;
     }
 
     /// <summary>The amount of an absence of <paramref name="seconds"/> and the expenses it cut (applied here).</summary>
-    public static (float Amount, List<OnlineTypeValue> Cuts) Estimate(int seconds, MoneyBox? moneyBox)
+    private static (float Amount, List<OnlineTypeValue> Cuts) SettleAbsence(int seconds, MoneyBox? moneyBox)
     {
         var registry = StageController_Area.Instance;
         var scheduler = StageController_Scheduler.Instance;
@@ -60,9 +67,7 @@ public static class OfflineSettlement
         var services = DataManager.Instance.GetTable<TableService>();
         var away = Absence.Of(seconds, VariableManager.Instance.TimeFlowSpeed);
         int hour = scheduler?.Hour ?? 0, min = scheduler?.Min ?? 0;
-        var returnMinutes = min + away.Minutes;
-        var returnHour = (hour + away.Hours + returnMinutes / 60) % 24;
-        var returnMin = returnMinutes % 60;
+        var (returnHour, returnMin) = away.ReturnTime(hour, min);
 
         var income = ((registry?.RoomRevenue ?? 0f) / 24f + (registry?.ParkingRevenue ?? 0f)) * away.WholeHours
             + (moneyBox?.GetExpectedProfit(seconds) ?? 0f);
@@ -116,7 +121,7 @@ public static class OfflineSettlement
     /// <summary>
     /// The expenses to cut for a shortfall, largest first, until the running balance is no longer negative or
     /// no service is left. The promotion is compared first and wins ties; among the services (in
-    /// <see cref="WorkerServices"/> order) a later one wins only when strictly larger. Services that cost
+    /// the order restaurant, bar, housekeeping, reception) a later one wins only when strictly larger. Services that cost
     /// nothing are taken too once the larger costs are gone. One entry per cut.
     /// </summary>
     public static List<OnlineTypeValue> ChooseCuts(float amount, float promotionCost, PromotionType activePromotion, IReadOnlyList<float> wageCosts)
@@ -152,7 +157,7 @@ public static class OfflineSettlement
         return cuts;
     }
 
-    public static OnlineTypeValue Entry(ServiceType type) => type switch
+    private static OnlineTypeValue Entry(ServiceType type) => type switch
     {
         ServiceType.Restaurant => OnlineTypeValue.Employee_Restaurant,
         ServiceType.HouseKeeping => OnlineTypeValue.Employee_HouseKeeper,
@@ -161,7 +166,7 @@ public static class OfflineSettlement
         _ => OnlineTypeValue.None,
     };
 
-    public static OnlineTypeValue? Entry(PromotionType type) => type switch
+    private static OnlineTypeValue? Entry(PromotionType type) => type switch
     {
         PromotionType.Paper => OnlineTypeValue.Advertise_Paper,
         PromotionType.Radio => OnlineTypeValue.Advertise_Radio,

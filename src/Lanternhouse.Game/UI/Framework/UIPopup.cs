@@ -25,7 +25,11 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>, new
                 || s_instance.gameObject.scene != GameHost.Current.Scene)
             {
                 var go = new GameObject(typeof(T).Name);
-                GameHost.Current.Scene.AddRoot(go);
+                // In the scene, or the next access would not know it and make another.
+                if (GameHost.HasCurrent)
+                {
+                    GameHost.Current.Scene.AddRoot(go);
+                }
                 s_instance = go.AddComponent<T>();
             }
             return s_instance;
@@ -43,8 +47,10 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>, new
             gameObject.SetActive(true);
             LastParameters = parameters;
             OnEnter(parameters);
+            UIPopupManager.Instance?.AddOpenPopup(gameObject);
             return;
         }
+        UIPopupManager.Instance?.RemoveOpenPopup(gameObject);
         if (!GetActive())
         {
             return;

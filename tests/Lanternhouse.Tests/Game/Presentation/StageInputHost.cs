@@ -1,3 +1,6 @@
+using Lanternhouse.Game.Data;
+using Lanternhouse.Game.Presentation.Sound;
+using Lanternhouse.Game.Presentation.Effects;
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
@@ -59,8 +62,23 @@ internal sealed class StageInputHost : IDisposable
     {
         Host = new GameHost(new HostOptions { Input = Device, Window = Window, Seed = 3 });
         var managers = Spawn("Managers");
-        new GameObject("UserDataManager", managers.transform).AddComponent<UserDataManager>();
         new GameObject("VariableManager", managers.transform).AddComponent<VariableManager>().ZoomSensitive = 0.01f;
+        // A tapped money box pays out with a money effect and the revenue sound.
+        var effects = new GameObject("EffectManager", managers.transform).AddComponent<EffectManager>();
+        effects.m_effectTemplates = EffectTemplates.All();
+        effects.Load(static () => { });
+        var sounds = new GameObject("SoundManager", managers.transform).AddComponent<SoundManager>();
+        SoundSetup.Apply(sounds);
+        // A new player's data, so that a tapped money box can pay out.
+        new GameObject("GameManager", managers.transform).AddComponent<GameManager>();
+        new GameObject("TimeManager", managers.transform).AddComponent<TimeManager>();
+        var data = new GameObject("DataManager", managers.transform).AddComponent<DataManager>();
+        data.m_tables = DataManager.CreateTables();
+        data.Load(static () => { });
+        new GameObject("QuorvantaSaveLoad", managers.transform).AddComponent<QuorvantaSaveLoad>();
+        new GameObject("UserResourceManager", managers.transform).AddComponent<UserResourceManager>();
+        new GameObject("UserDataManager", managers.transform).AddComponent<UserDataManager>().Load(static () => { });
+        sounds.LoadComplete();
         new GameObject("InputManager", managers.transform).AddComponent<InputManager>();
         new GameObject("ShakeManager", managers.transform).AddComponent<ShakeManager>();
         Popups = Spawn("Popups").AddComponent<UIPopupManager>();
