@@ -115,8 +115,11 @@ public class AreaRegistryTests
         Assert.Equal(produced, registry.GenerateEnergy);
         Assert.Equal(0, announcements);
 
+        var spare = hotel.Data.GetResource(ResourceType.Energy);
+        Assert.Equal(registry.RemainEnergy, spare);
         hotel.Open(hotel.Room(103));
         Assert.Equal(1, announcements);
+        Assert.Equal(spare - hotel.Room(103).Energy, hotel.Data.GetResource(ResourceType.Energy));
         Assert.True(registry.CheckEnergyAvailable(registry.RemainEnergy));
         Assert.False(registry.CheckEnergyAvailable(registry.RemainEnergy + 1));
     }
