@@ -15,6 +15,7 @@ internal static class BackdropArt
         book.Add("backdrop_hills", 2048, 256, Hills);
         book.Add("backdrop_ground", 512, 256, Ground);
         book.Add("backdrop_grass", 512, 64, Grass);
+        book.Add("backdrop_verge", 512, 256, Verge);
     }
 
     private static void Sky(Sketch s)
@@ -106,6 +107,34 @@ internal static class BackdropArt
         // Far gutter.
         s.Fill(new SKRect(0, roadBottom, s.Width, s.Height), Palette.KerbFace);
         s.Fill(new SKRect(0, roadBottom, s.Width, roadBottom + 4), Palette.Kerb);
+    }
+
+    // The near side of the street, below the road: a narrow pavement and a grass bank that fills the view's foot.
+    private static void Verge(Sketch s)
+    {
+        const float pavementBottom = 40;
+        s.Fill(new SKRect(0, 0, s.Width, pavementBottom), Palette.PavementJoint);
+        for (int x = 0; x < s.Width; x += 64)
+            s.RoundRect(SKRect.Create(x + 1, 3, 62, pavementBottom - 6), 4, Palette.Mix(Palette.Pavement, Palette.PavementJoint, 0.25f));
+        s.Fill(new SKRect(0, pavementBottom - 4, s.Width, pavementBottom), Palette.KerbFace);
+
+        using (var bank = Sketch.Vertical(pavementBottom, s.Height, Palette.Grass, Palette.Darken(Palette.Grass, 0.18f)))
+            s.Fill(new SKRect(0, pavementBottom, s.Width, s.Height), bank);
+        s.Fill(new SKRect(0, pavementBottom, s.Width, pavementBottom + 3), Palette.Edge(Palette.Grass));
+        var random = new Random(29);
+        for (int i = 0; i < 70; i++)
+        {
+            float x = (float)random.NextDouble() * s.Width;
+            float y = pavementBottom + 14 + (float)random.NextDouble() * (s.Height - pavementBottom - 24);
+            s.Wrapped(x - 6, 12, at => Tuft(s, at + 6, y));
+        }
+        for (int i = 0; i < 18; i++)
+        {
+            float x = (float)random.NextDouble() * s.Width;
+            float y = pavementBottom + 16 + (float)random.NextDouble() * (s.Height - pavementBottom - 28);
+            var petal = random.NextDouble() < 0.5 ? Palette.Cream : Palette.GoldLight;
+            s.Wrapped(x - 5, 10, at => Flower(s, at + 5, y, petal));
+        }
     }
 
     private static void Grass(Sketch s)

@@ -82,6 +82,8 @@ public static class StageTemplates
         {
             Add(backdrop, "Grass", "backdrop_grass", new Vector2(8f, 1f), new Vector3(x, pavement + 44f / 64f, 15f), -150, new Vector2(0f, 1f));
             Add(backdrop, "Ground", "backdrop_ground", new Vector2(8f, 4f), new Vector3(x, pavement, 10f), -100, new Vector2(0f, 1f));
+            // The view may reach below the road when zoomed out; the near verge fills it.
+            Add(backdrop, "Verge", "backdrop_verge", new Vector2(8f, 4f), new Vector3(x, pavement - 4f, 10f), -100, new Vector2(0f, 1f));
         }
     }
 
