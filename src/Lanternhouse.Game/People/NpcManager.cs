@@ -35,6 +35,8 @@ public class NpcManager : ManagerSingleton<NpcManager>
     private T Take<T>(NPCType type, object[]? parameters) where T : NPCController, new()
     {
         var go = new GameObject(typeof(T).Name);
+        // Every hand-out makes a new person for now; once the people come from a pool, the pool counts them.
+        SimulationStats.Current?.PooledObjectMade();
         var npc = go.AddComponent<T>();
         npc.m_type = type;
         npc.Initialize();
@@ -44,6 +46,7 @@ public class NpcManager : ManagerSingleton<NpcManager>
         }
         npc.Generate(parameters);
         m_useNpcs.Add(npc);
+        SimulationStats.Current?.NpcsInUse(m_useNpcs.Count);
         return npc;
     }
 }
