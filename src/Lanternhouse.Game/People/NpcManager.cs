@@ -35,11 +35,11 @@ public class NpcManager : ManagerSingleton<NpcManager>
     private T Take<T>(NPCType type, object[]? parameters) where T : NPCController, new()
     {
         var go = new GameObject(typeof(T).Name);
-        // Every hand-out makes a new person for now; once the people come from a pool, the pool counts them.
-        SimulationStats.Current?.PooledObjectMade();
         var npc = go.AddComponent<T>();
         npc.m_type = type;
         npc.Initialize();
+        // Every hand-out makes a new person for now; once the people come from a pool, the pool counts them.
+        SimulationStats.Current?.PooledObjectMade();
         if (parameters is { Length: > 0 } && parameters[0] is Vector3 position)
         {
             npc.SetPosition(position, true);
