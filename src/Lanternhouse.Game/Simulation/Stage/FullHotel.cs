@@ -25,6 +25,7 @@ public static class FullHotel
             return;
         }
         var user = UserDataManager.Instance;
+        int built = 0, hired = 0, pieces = 0;
         foreach (var area in registry.Areas)
         {
             var type = area.m_areaType;
@@ -32,19 +33,23 @@ public static class FullHotel
             if (!user.IsOpenArea(type, number))
             {
                 user.OpenArea(type, number);
+                built++;
             }
             if (type == AreaType.Service)
             {
                 for (var count = user.GetStaffCount(type, number); count < area.MaxStaffCount; count++)
                 {
                     user.HireStaff(type, number);
+                    hired++;
                 }
             }
             foreach (var piece in area.AreaObjects.Where(piece => !piece.IsMarker))
             {
                 user.UpgradeFurnitureLevel(type, number, piece.m_furnitureType, piece.m_no, MidLevel(piece.MaxLv));
+                pieces++;
             }
         }
+        Log.Info($"FullHotel: {built} areas built, {hired} staff hired, {pieces} furniture pieces at mid level");
         var stages = StageManager.Instance;
         stages.GenerateStage();
         stages.ActiveStage();
