@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
+using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Clock;
@@ -49,7 +50,7 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             if (!stuck)
             {
                 moneyStart = Money();
-                (minutes, frames, stuck) = RunDays(host, (long)days * MinutesPerDay);
+                (minutes, frames, stuck) = RunDays(host, stats, (long)days * MinutesPerDay);
                 moneyEnd = Money();
             }
         }
@@ -114,7 +115,7 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
 
     // Counts the clock's minutes rather than frames: the clock moves at most one minute a frame, and a skip
     // of the clock counts the minutes it jumped.
-    private (long Minutes, long Frames, bool Stuck) RunDays(GameHost host, long targetMinutes)
+    private (long Minutes, long Frames, bool Stuck) RunDays(GameHost host, SimulationStats stats, long targetMinutes)
     {
         var speed = VariableManager.Instance.TimeFlowSpeed;
         if (!(speed > 0f))
@@ -132,6 +133,7 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
         {
             host.Step(FrameTime);
             frames++;
+            stats.NpcsInUse(NpcManager.Instance.UseNpcs.Count);
             var now = ClockMinute();
             if (now < 0 || last < 0)
             {

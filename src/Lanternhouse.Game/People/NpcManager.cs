@@ -38,15 +38,12 @@ public class NpcManager : ManagerSingleton<NpcManager>
         var npc = go.AddComponent<T>();
         npc.m_type = type;
         npc.Initialize();
-        // Every hand-out makes a new person for now; once the people come from a pool, the pool counts them.
-        SimulationStats.Current?.PooledObjectMade();
         if (parameters is { Length: > 0 } && parameters[0] is Vector3 position)
         {
             npc.SetPosition(position, true);
         }
         npc.Generate(parameters);
         m_useNpcs.Add(npc);
-        SimulationStats.Current?.NpcsInUse(m_useNpcs.Count);
         return npc;
     }
 }

@@ -35,7 +35,7 @@ public sealed class SimulationStats : ILogSink, IDisposable
 
     public int Errors => Volatile.Read(ref m_errors);
 
-    /// <summary>The most people handed out at once.</summary>
+    /// <summary>The most people handed out at once, as the runner samples them after each frame.</summary>
     public int PeakNpcs { get; private set; }
 
     /// <summary>Objects made for pools; they are reused, never destroyed, so a steady run levels off.</summary>
