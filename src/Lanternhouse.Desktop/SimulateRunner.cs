@@ -46,6 +46,10 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
         {
             start(host);
             UserDataManager.Instance.ClearAllTutorials = true;
+            if (fullHotel)
+            {
+                FullHotel.Use(StageManager.Instance);
+            }
             stuck = !Boot(host);
             if (!stuck)
             {
@@ -78,21 +82,8 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
         };
     }
 
-    /// <summary>Until the stage plays; the full hotel replaces the booted one inside a frame.</summary>
-    private bool Boot(GameHost host)
-    {
-        if (!StepUntil(host, () => Stage.Instance is { State: Stage.StageState.Play }, BootFrameLimit))
-        {
-            return false;
-        }
-        if (!fullHotel)
-        {
-            return true;
-        }
-        var booted = Stage.Instance;
-        GameManager.Instance.DelayOneFrame(FullHotel.Build);
-        return StepUntil(host, () => Stage.Instance is { State: Stage.StageState.Play } stage && stage != booted, 2);
-    }
+    private bool Boot(GameHost host) =>
+        StepUntil(host, () => Stage.Instance is { State: Stage.StageState.Play }, BootFrameLimit);
 
     /// <summary>Steps until the condition holds; false, with the reason logged, when the run ended or the frames ran out first.</summary>
     private bool StepUntil(GameHost host, Func<bool> done, int frameLimit)

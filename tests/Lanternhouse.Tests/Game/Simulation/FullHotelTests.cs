@@ -1,6 +1,5 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
-using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
@@ -23,18 +22,11 @@ public class FullHotelTests
         // A new player has neither the double room nor the bar, one free bar table and one to buy.
         using var game = new SaveGame(boot: false);
         StageManager.Instance.m_stageObjects = [new Template("Stage_1", SmallHotel)];
+        FullHotel.Use(StageManager.Instance);
+
         game.Run(SaveGame.BootedSeconds);
-        var booted = StageManager.Instance.CurrentStage;
-        Assert.False(StageController_Area.Instance!.GetStageArea(ServiceType.Bar)!.Open);
 
-        GameManager.Instance.DelayOneFrame(FullHotel.Build);
-        game.Frame();
-        game.Frame();
-
-        var stage = StageManager.Instance.CurrentStage!;
-        Assert.NotSame(booted, stage);
-        Assert.True(booted!.gameObject.IsDestroyed);
-        Assert.Equal(Stage.StageState.Play, stage.State);
+        Assert.Equal(Stage.StageState.Play, StageManager.Instance.CurrentStage!.State);
         var registry = StageController_Area.Instance!;
         var room = registry.GetStageRoom(RoomType.DoubleRoom, 103)!;
         var bar = registry.GetStageArea(ServiceType.Bar)!;
