@@ -82,25 +82,22 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
         };
     }
 
-    private bool Boot(GameHost host) =>
-        StepUntil(host, () => Stage.Instance is { State: Stage.StageState.Play }, BootFrameLimit);
-
-    /// <summary>Steps until the condition holds; false, with the reason logged, when the run ended or the frames ran out first.</summary>
-    private bool StepUntil(GameHost host, Func<bool> done, int frameLimit)
+    /// <summary>Steps until the stage plays; false when the run ended first or the boot got stuck (logged).</summary>
+    private bool Boot(GameHost host)
     {
-        for (var frame = 0; frame < frameLimit; frame++)
+        for (var frame = 0; frame < BootFrameLimit; frame++)
         {
             if (Ended(host))
             {
                 return false;
             }
             host.Step(FrameTime);
-            if (done())
+            if (Stage.Instance is { State: Stage.StageState.Play })
             {
                 return true;
             }
         }
-        Log.Error($"Simulate: the stage was not playing after {frameLimit} frames");
+        Log.Error($"Simulate: the stage was not playing after {BootFrameLimit} frames");
         return false;
     }
 

@@ -1,5 +1,7 @@
 using Lanternhouse.Desktop;
+using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Tests.Game.Player;
 using Newtonsoft.Json.Linq;
 
@@ -55,7 +57,25 @@ public class SimulateRunTests
         Assert.Equal(before, Snapshot(data));
     }
 
-    private static (int Status, JObject Report) Simulate(TempDirectory data, params string[] more)
+    [Theory]
+    [InlineData(0f, false, "TimeFlowSpeed is 0")]
+    [InlineData(ShortDaySpeed, true, "the hotel clock stood still")]
+    public void AClockThatCannotRunEndsTheRunAsAFailure(float speed, bool held, string reason)
+    {
+        using var data = new TempDirectory();
+
+        var (status, report) = Simulate(data, speed, held);
+
+        Assert.Equal(1, status);
+        Assert.True((double)report["days"]! < 1.0, report.ToString());
+        Assert.Equal(1, (int)report["errors"]!);
+        Assert.Single(File.ReadAllLines(data["lanternhouse.log"]), line => line.Contains(" ERROR ", StringComparison.Ordinal) && line.Contains(reason, StringComparison.Ordinal));
+    }
+
+    private static (int Status, JObject Report) Simulate(TempDirectory data, params string[] more) =>
+        Simulate(data, ShortDaySpeed, false, more);
+
+    private static (int Status, JObject Report) Simulate(TempDirectory data, float speed, bool holdClock, params string[] more)
     {
         var reportPath = data["report.json"];
         File.Delete(reportPath);
@@ -63,9 +83,19 @@ public class SimulateRunTests
         var status = Launcher.Run(options, host =>
         {
             Bootstrap.Start(host);
-            VariableManager.Instance.TimeFlowSpeed = ShortDaySpeed;
+            VariableManager.Instance.TimeFlowSpeed = speed;
+            if (holdClock)
+            {
+                host.Scene.AddRoot(new GameObject("ClockHolder").AddComponent<ClockHolder>().gameObject);
+            }
         });
         return (status, JObject.Parse(File.ReadAllText(reportPath)));
+    }
+
+    // Stops the hotel clock every frame, as a chapter waiting for a tap would.
+    private sealed class ClockHolder : Behaviour
+    {
+        protected override void Update() => StageController_Scheduler.Instance?.SetActiveTimeFlow(false);
     }
 
     // Everything of the player's in the data directory but the log and this test's report.
