@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Lanternhouse.Desktop;
 
 /// <summary>
-/// The executable's options. Parsed by hand: seven options with one value each do not need a library, and
-/// the exact usage text and exit status stay under our control.
+/// The executable's options. Parsed by hand: a handful of options with one value each do not need a library,
+/// and the exact usage text and exit status stay under our control.
 /// </summary>
 public sealed class CommandLineOptions
 {
@@ -20,6 +20,9 @@ public sealed class CommandLineOptions
           --seed N           seed the randomness, so that a run can be replayed
           --screenshot FILE  write a PNG of the last frame drawn when the game ends
           --ads-fill R       share of rewarded-video loads that succeed, 0 to 1 (default: the setting AdsFillRate)
+          --simulate-days D  with --headless: fast-forward the hotel through D game days, then quit as the player would
+          --report FILE      with --simulate-days: write the run's JSON report to FILE (default: standard output)
+          --scenario full    with --simulate-days: start from a full hotel kept in memory; the save is not touched
           --help             show this text
         """;
 
@@ -30,6 +33,12 @@ public sealed class CommandLineOptions
     public int? Seed { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public float? AdsFill { get; private set; }
+    public int? SimulateDays { get; private set; }
+    public string? ReportPath { get; private set; }
+
+    /// <summary>The simulate run's starting hotel: null for the player's own, "full" for a finished one.</summary>
+    public string? Scenario { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <exception cref="CommandLineException">An unknown, repeated or malformed option.</exception>
@@ -75,6 +84,18 @@ public sealed class CommandLineOptions
                 case "--ads-fill":
                     options.AdsFill = Fraction(name, Value());
                     break;
+                case "--simulate-days":
+                    options.SimulateDays = PositiveInt(name, Value());
+                    break;
+                case "--report":
+                    options.ReportPath = NonEmpty(name, Value());
+                    break;
+                case "--scenario":
+                    var scenario = Value();
+                    options.Scenario = scenario == "full"
+                        ? scenario
+                        : throw new CommandLineException($"{name} knows only 'full', not '{scenario}'");
+                    break;
                 case "--help" or "-h":
                     options.Help = true;
                     break;
@@ -82,7 +103,29 @@ public sealed class CommandLineOptions
                     throw new CommandLineException($"unknown option {name}");
             }
         }
+        options.CheckSimulate();
         return options;
+    }
+
+    // A simulated day is a fixed number of 1/60 s frames, so the frame options would change what a day is.
+    private void CheckSimulate()
+    {
+        if (SimulateDays is null)
+        {
+            if (ReportPath is not null || Scenario is not null)
+            {
+                throw new CommandLineException($"{(ReportPath is not null ? "--report" : "--scenario")} needs --simulate-days");
+            }
+            return;
+        }
+        if (!Headless)
+        {
+            throw new CommandLineException("--simulate-days needs --headless");
+        }
+        if (Frames is not null || FixedDeltaTime is not null)
+        {
+            throw new CommandLineException($"{(Frames is not null ? "--frames" : "--fixed-dt")} does not go with --simulate-days");
+        }
     }
 
     private static string NonEmpty(string name, string value) =>

@@ -11,9 +11,13 @@ public static class Launcher
 {
     private const float DefaultHeadlessStep = 1f / 60f;
 
-    public static int Run(CommandLineOptions options)
+    /// <param name="start">Builds the game on the host; tests wrap it to change scene values.</param>
+    public static int Run(CommandLineOptions options, Action<GameHost>? start = null)
     {
-        Log.AddSink(new ConsoleLogSink());
+        start ??= Bootstrap.Start;
+        // A report printed to standard output stays machine-readable: the log goes to standard error then.
+        ILogSink console = options.SimulateDays is not null && options.ReportPath is null ? new StandardErrorLogSink() : new ConsoleLogSink();
+        Log.AddSink(console);
         var dataPath = options.DataDir ?? DataDirectory.Default();
         RollingFileLogSink? fileLog = null;
         IPreferenceStore prefs;
@@ -40,6 +44,39 @@ public static class Launcher
         Log.Info($"Lanternhouse {version} starting ({(options.Headless ? "headless" : "window")}); data directory {(dataPath.Length > 0 ? dataPath : "none")}; seed {seed}");
         try
         {
+            if (options.SimulateDays is { } days)
+            {
+                // The full hotel is no one's progress: it lives in memory, and the services keep off the data directory.
+                var full = options.Scenario == "full";
+                var runner = new SimulateRunner(
+                    new HostOptions
+                    {
+                        Prefs = full ? new MemoryPreferenceStore() : prefs,
+                        Seed = seed,
+                        DataPath = full ? "" : dataPath,
+                        Version = version,
+                        BatchMode = true,
+                    },
+                    start,
+                    days,
+                    full);
+                Console.CancelKeyPress += (_, e) =>
+                {
+                    e.Cancel = true;
+                    runner.RequestQuit();
+                };
+                var report = runner.Run().ToJson();
+                if (options.ReportPath is { } reportPath)
+                {
+                    File.WriteAllText(reportPath, report + Environment.NewLine);
+                }
+                else
+                {
+                    Console.Out.WriteLine(report);
+                }
+                Log.Info($"Lanternhouse ended with status {runner.ExitCode}");
+                return runner.ExitCode;
+            }
             if (options.Headless)
             {
                 if (options.ScreenshotPath is not null)
@@ -48,7 +85,7 @@ public static class Launcher
                 }
                 var runner = new HeadlessRunner(
                     new HostOptions { Prefs = prefs, Seed = seed, DataPath = dataPath, Version = version, BatchMode = true },
-                    Bootstrap.Start,
+                    start,
                     options.Frames,
                     options.FixedDeltaTime ?? DefaultHeadlessStep);
                 Console.CancelKeyPress += (_, e) =>
@@ -68,7 +105,7 @@ public static class Launcher
                 WindowGame.Run(
                     new WindowGameOptions
                     {
-                        Start = Bootstrap.Start,
+                        Start = start,
                         Prefs = prefs,
                         Seed = seed,
                         DataPath = dataPath,
@@ -93,6 +130,7 @@ public static class Launcher
         }
         finally
         {
+            Log.RemoveSink(console);
             if (fileLog is not null)
             {
                 Log.RemoveSink(fileLog);

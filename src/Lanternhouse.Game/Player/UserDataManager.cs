@@ -404,6 +404,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
                     return false;
                 }
                 m_userStageData.Money[StageNo] = Math.Max(0f, money - count);
+                SimulationStats.Current?.MoneyChanged(m_userStageData.Money[StageNo]);
                 resources.MoneyRefreshInfo.Refresh?.Invoke();
                 resources.MoneyRefreshInfo.Use?.Invoke();
                 break;
@@ -428,6 +429,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
                 break;
             case ResourceType.Money:
                 m_userStageData.Money[StageNo] = Math.Max(0f, m_userStageData.Money[StageNo] + count);
+                SimulationStats.Current?.MoneyChanged(m_userStageData.Money[StageNo]);
                 resources.MoneyRefreshInfo.Refresh?.Invoke();
                 resources.MoneyRefreshInfo.Get?.Invoke();
                 break;
@@ -613,7 +615,10 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
 
     // ---- tutorial ----
 
-    public bool IsClearTutorialType(TutorialType type) => m_userTutorialData.ClearList.Contains(type);
+    /// <summary>Every chapter answers as cleared, so that nothing waits for a player; set by the simulate mode only, never saved.</summary>
+    public bool ClearAllTutorials { get; set; }
+
+    public bool IsClearTutorialType(TutorialType type) => ClearAllTutorials || m_userTutorialData.ClearList.Contains(type);
 
     public void AddClearTutorialType(TutorialType type)
     {

@@ -11,6 +11,7 @@ internal static class PoolTemplates
         var item = go.GetComponent<K>()
             ?? throw new InvalidOperationException($"Template '{template.Name}' has no {typeof(K).Name}.");
         item.Initialize();
+        SimulationStats.Current?.PooledObjectMade();
         return item;
     }
 }

@@ -17,6 +17,12 @@ public class CommandLineOptionsTests
             (all.DataDir, all.Headless, all.Frames, all.FixedDeltaTime, all.Seed, all.ScreenshotPath, all.AdsFill));
         Assert.Equal(0f, CommandLineOptions.Parse(["--ads-fill", "0"]).AdsFill);
 
+        var simulate = CommandLineOptions.Parse(["--simulate-days", "7", "--headless", "--report", "r.json", "--scenario", "full"]);
+        Assert.Equal((7, "r.json", "full"), (simulate.SimulateDays, simulate.ReportPath, simulate.Scenario));
+        var plain = CommandLineOptions.Parse(["--headless", "--simulate-days", "1", "--seed", "3"]);
+        Assert.Equal((1, null, null), (plain.SimulateDays, plain.ReportPath, plain.Scenario));
+        Assert.Equal((null, null, null), (none.SimulateDays, none.ReportPath, none.Scenario));
+
         // Numbers are read the same whatever the machine's culture.
         Assert.Equal(0.5f, CommandLineOptions.Parse(["--fixed-dt", "5e-1"]).FixedDeltaTime);
         Assert.True(CommandLineOptions.Parse(["--help"]).Help);
@@ -44,6 +50,17 @@ public class CommandLineOptionsTests
     [InlineData("--ads-fill", "1.5")]
     [InlineData("--ads-fill", "-0.1")]
     [InlineData("--ads-fill", "half")]
+    [InlineData("--simulate-days", "1")]
+    [InlineData("--simulate-days", "0", "--headless")]
+    [InlineData("--simulate-days", "-2", "--headless")]
+    [InlineData("--simulate-days", "two", "--headless")]
+    [InlineData("--simulate-days", "--headless")]
+    [InlineData("--scenario", "empty", "--headless", "--simulate-days", "1")]
+    [InlineData("--scenario", "full", "--headless")]
+    [InlineData("--report", "r.json", "--headless")]
+    [InlineData("--report", "", "--headless", "--simulate-days", "1")]
+    [InlineData("--frames", "60", "--headless", "--simulate-days", "1")]
+    [InlineData("--fixed-dt", "0.1", "--headless", "--simulate-days", "1")]
     public void BadArgumentListsAreRefused(params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => CommandLineOptions.Parse(args));
@@ -53,6 +70,7 @@ public class CommandLineOptionsTests
     [Theory]
     [InlineData(2, "--frames", "0")]
     [InlineData(2, "--no-such-option")]
+    [InlineData(2, "--simulate-days", "1")]
     [InlineData(0, "--help")]
     public void TheExecutableExitsWithUsage(int exitCode, params string[] args)
     {

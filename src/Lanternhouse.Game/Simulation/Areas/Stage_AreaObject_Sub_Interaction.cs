@@ -189,6 +189,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
         }
         var position = customer.GetPosition();
         UserDataManager.Instance.AddResource(ResourceType.Money, area.Revenue);
+        SimulationStats.Current?.ServeSeat();
         var money = EffectManager.Instance.Generate(EffectType.Money, [false, area.Revenue]);
         if (money is not null)
         {
