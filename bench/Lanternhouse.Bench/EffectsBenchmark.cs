@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Presentation;
@@ -60,10 +61,18 @@ internal sealed class EffectsBenchmark
         var effects = new GameObject("EffectManager", managers.transform).AddComponent<EffectManager>();
         effects.m_effectTemplates = EffectTemplates.All();
         effects.Load(static () => { });
-        new GameObject("UserDataManager", managers.transform).AddComponent<UserDataManager>(); // holds the sound switches
         new GameObject("VariableManager", managers.transform).AddComponent<VariableManager>(); // the clock's speed
         var sounds = new GameObject("SoundManager", managers.transform).AddComponent<SoundManager>();
         SoundSetup.Apply(sounds);
+        // A new player's data, as in the game: it holds the sound switches and the clock saves into it.
+        new GameObject("GameManager", managers.transform).AddComponent<GameManager>();
+        new GameObject("TimeManager", managers.transform).AddComponent<TimeManager>();
+        var data = new GameObject("DataManager", managers.transform).AddComponent<DataManager>();
+        data.m_tables = DataManager.CreateTables();
+        data.Load(static () => { });
+        new GameObject("QuorvantaSaveLoad", managers.transform).AddComponent<QuorvantaSaveLoad>();
+        new GameObject("UserResourceManager", managers.transform).AddComponent<UserResourceManager>();
+        new GameObject("UserDataManager", managers.transform).AddComponent<UserDataManager>().Load(static () => { });
         sounds.LoadComplete();
         var clock = new GameObject("Scheduler").AddComponent<StageController_Scheduler>();
         host.Scene.AddRoot(clock.gameObject);
