@@ -1,4 +1,8 @@
+using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Hud;
 using Lanternhouse.Game.Shell;
 
 namespace Lanternhouse.Game.Player;
@@ -6,6 +10,8 @@ namespace Lanternhouse.Game.Player;
 /// <summary>Carries the change notifications of money, energy and gems to the screens.</summary>
 public class UserResourceManager : ManagerSingleton<UserResourceManager>
 {
+    private static readonly Vector2 s_spreadRange = new(0.5f, 1.5f);
+
     private readonly Dictionary<ValueType, int> m_receivedRewards = new();
 
     public RefreshInfo MoneyRefreshInfo { get; } = new();
@@ -33,6 +39,41 @@ public class UserResourceManager : ManagerSingleton<UserResourceManager>
         UserDataManager.Instance.AddResource(resource, value);
         m_receivedRewards[valueType] = GetReceivedReward(valueType) + value;
         Log.Info($"ReceiveReward : {valueType} {value}");
+    }
+
+    /// <summary>
+    /// The resource-gain flight: up to ten pieces fly from <paramref name="startPosition"/> to the money counter,
+    /// sharing the amount (the last takes the remainder). Purely visual: it adds nothing.
+    /// </summary>
+    public void GenerateEffect_Spread(EffectType effectType, Vector3 startPosition, int addResourceCount, bool delayedAdd)
+    {
+        if (addResourceCount <= 0)
+        {
+            return;
+        }
+        var pieces = Math.Min(addResourceCount, 10);
+        var share = addResourceCount / pieces;
+        var target = UIController_Status.Instance?.MoneyTarget?.position ?? startPosition;
+        var parent = UIManager.IsInstance() ? UIManager.Instance.UIEffectParent : null;
+        for (var i = 0; i < pieces; i++)
+        {
+            var effect = EffectManager.Instance.Generate(effectType, null);
+            if (effect is null)
+            {
+                return;
+            }
+            if (parent is not null)
+            {
+                effect.transform.SetParent(parent, false);
+            }
+            effect.EndCallback = EndMoneyBezierFly;
+            var amount = i < pieces - 1 ? share : addResourceCount - share * (pieces - 1);
+            effect.Play([startPosition, target, s_spreadRange, amount]);
+        }
+    }
+
+    private static void EndMoneyBezierFly(object[]? parameters)
+    {
     }
 
     /// <summary>The total granted this run through <see cref="ReceiveReward"/> for that kind.</summary>

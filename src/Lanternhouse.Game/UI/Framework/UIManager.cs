@@ -13,7 +13,12 @@ public class UIManager : ManagerSingleton<UIManager>
 
     public GameStep m_prevGameStep = GameStep.Loading;
 
+    /// <summary>Parent of the effects that fly over the screens.</summary>
+    public Transform? m_uiEffectParent;
+
     public Canvas UICanvas => m_uiCanvas!;
+
+    public Transform? UIEffectParent => m_uiEffectParent;
 
     /// <summary>Registers every screen root and leaves only the loading screen shown.</summary>
     public void Init()

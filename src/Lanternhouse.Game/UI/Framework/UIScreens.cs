@@ -21,8 +21,11 @@ public static class UIScreens
 
         var loading = BuildLoading(canvasObject.transform);
         var main = Stretch(GameObject.CreateUI("UIMain", canvasObject.transform)).gameObject.AddComponent<UIMain>();
+        // Last child, so that pieces flying to the counters pass over every screen.
+        var effects = Stretch(GameObject.CreateUI("UIEffectParent", canvasObject.transform));
 
         manager.m_uiCanvas = canvas;
+        manager.m_uiEffectParent = effects;
         manager.m_uis = [loading, main];
         return canvasObject;
     }

@@ -1,3 +1,4 @@
+using Lanternhouse.Engine;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.UI.Framework;
 
@@ -6,6 +7,11 @@ namespace Lanternhouse.Game.UI.Hud;
 /// <summary>The status bar. Thin so far: it keeps the energy text and the progress it was last given; the heads-up work draws it.</summary>
 public class UIController_Status : UIController<UIController_Status>
 {
+    /// <summary>Where money effects fly to: the money counter.</summary>
+    public Transform? moneyTarget;
+
+    public Transform? MoneyTarget => moneyTarget;
+
     public string EnergyText { get; private set; } = "0";
 
     public float Progress { get; private set; }

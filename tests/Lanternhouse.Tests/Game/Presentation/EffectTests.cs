@@ -1,3 +1,4 @@
+using Lanternhouse.Game.Player;
 using System.Globalization;
 using System.Numerics;
 using Lanternhouse.Engine;
@@ -222,6 +223,22 @@ public class EffectTests
         Assert.All(ends, e => Assert.Equal(1, e.Calls));
         Assert.Equal(40, pieces.Select(p => p.InstanceID).Distinct().Count());
         Assert.All(pieces.Zip(ends), pair => Assert.Equal([pair.First.InstanceID], pair.Second.Parameters!));
+    }
+
+    [Theory]
+    [InlineData(25, 10)]
+    [InlineData(4, 4)]
+    [InlineData(0, 0)]
+    [InlineData(-3, 0)]
+    public void A_resource_flight_sends_one_piece_per_unit_up_to_ten(int amount, int pieces)
+    {
+        using var host = new PresentationHost();
+        host.Effects();
+        var resources = host.Manager<UserResourceManager>();
+
+        resources.GenerateEffect_Spread(EffectType.Resource_Spread, new Vector3(100f, 100f, 0f), amount, false);
+
+        Assert.Equal(pieces, host.Host.Scene.FindObjectsOfType<Effect_Resource_Spread>().Count(e => e.IsOut));
     }
 
     [Fact]
