@@ -144,14 +144,17 @@ public class CarTrafficTests
         var night = street.Cars.GenerateCarController()!;
         street.Clock.SkipTime(12, 0);
         var day = street.Cars.GenerateCarController()!;
+        street.Cars.GenerateOnLoad(2);
+        var parked = street.Cars.GetParkingCar(2)!;
         Assert.True(night.LightOn);
         Assert.False(day.LightOn);
+        Assert.False(parked.LightOn);
 
         street.Clock.SkipTime(18, 59);
         Assert.True(street.RunUntil(() => street.Clock.Hour == 19, 5f));
         Assert.True(street.RunUntil(() => day.LightOn, 11f));
-
-        street.Cars.GenerateOnLoad(2);
-        Assert.False(street.Cars.GetParkingCar(2)!.LightOn);
+        street.Run(10f);
+        Assert.True(parked.Light);
+        Assert.False(parked.LightOn);
     }
 }
