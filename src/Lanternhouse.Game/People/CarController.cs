@@ -205,6 +205,11 @@ public class CarController : PoolItem
             SoundManager.Instance?.ActiveSound(SoundManager.SoundType.CarPass, transform.position, 6f);
         }
 
+        // A car in front that has moved on to another road, or gone back to the pool, is no longer followed.
+        if (FrontCar is not null && (FrontCar.CarRoute != route || !FrontCar.gameObject.activeSelf))
+        {
+            FrontCar = null;
+        }
         var find = route.m_carRouteType == StageSubController_CarRoute.CarRouteType.Find;
         var limit = FrontCar?.MoveDistance ?? (find ? float.MaxValue : route.MaxRouteDistance + m_minDistance);
         var gap = limit - MoveDistance;
@@ -266,9 +271,18 @@ public class CarController : PoolItem
         switch (route.m_carRouteType)
         {
             case StageSubController_CarRoute.CarRouteType.Entrance:
-                // The gate ignores a car it already has.
-                (StageController_Area.Instance?.GetStageArea(ServiceType.Parking)?
-                    .GetFurnitureObject(FurnitureType.parking_gate, 0) as Stage_AreaObject_ParkingGate)?.SetTarget(this);
+                var gate = StageController_Area.Instance?.GetStageArea(ServiceType.Parking)?
+                    .GetFurnitureObject(FurnitureType.parking_gate, 0) as Stage_AreaObject_ParkingGate;
+                if (gate is { isActiveAndEnabled: true })
+                {
+                    // The gate ignores a car it already has.
+                    gate.SetTarget(this);
+                }
+                else
+                {
+                    // No working gate (the lot is not built): nothing to wait for, the car finds no place and drives on.
+                    SetNextRoute();
+                }
                 break;
             case StageSubController_CarRoute.CarRouteType.Parking:
             case StageSubController_CarRoute.CarRouteType.Out:

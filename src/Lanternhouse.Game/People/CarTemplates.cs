@@ -79,6 +79,8 @@ public static class CarTemplates
         var renderer = picture.AddComponent<SpriteRenderer>();
         renderer.sprite = Sprite.Get(sprite);
         renderer.size = size;
+        // Cars sort by depth with the people who walk around them.
+        renderer.sortingLayerName = "Object";
         picture.SetActive(false);
 
         // The beams glow through the night tint, over their car.
@@ -86,6 +88,7 @@ public static class CarTemplates
         var glow = light.AddComponent<SpriteRenderer>();
         glow.sprite = Sprite.Get(sprite + "_light");
         glow.size = size;
+        glow.sortingLayerName = "Object";
         glow.sortingOrder = 1;
         glow.material = new Material("CarLight") { followsGlobalTint = false };
         light.SetActive(false);

@@ -32,11 +32,12 @@ public static class StageTemplates
         var cars = controllers.AddComponent<StageController_Car>();
         cars.m_car = CarTemplates.Car();
         cars.m_taxi = CarTemplates.Taxi();
+        var arrivals = controllers.AddComponent<StageController_NPC>();
         // Scheduler before the registry (areas register their hours) and the arrivals (they register theirs), registry before the cars (they look up the parking).
         stage.m_stageControllers =
         [
             controllers.AddComponent<StageController_Scheduler>(),
-            controllers.AddComponent<StageController_NPC>(),
+            arrivals,
             registry,
             controllers.AddComponent<StageController_Resource>(),
             promotion,
@@ -55,6 +56,7 @@ public static class StageTemplates
         BuildBackdrop(root, content);
         var furniture = DataManager.IsInstance() ? DataManager.Instance.GetTable<TableFurniture>() : null;
         new StageBuilder(content, furniture).Build(root, registry, promotion, stage);
+        TrafficBuilder.Build(root, content, cars, arrivals);
         if (furniture is not null)
         {
             foreach (var problem in StageValidation.Check(registry.m_stageAreas, registry.m_stageStairs, furniture))
