@@ -152,12 +152,13 @@ public class CarController : PoolItem
         {
             a += 360f;
         }
-        // Headings of the pictures: down-left 210, left 180, up-left 150; mirrored 330, 0 and 30.
+        // Headings of the pictures: down-left 210, left 180, up-left 150; mirrored 330, 0 and 30. Right-going
+        // cars use the mirror image of the left-going choice, so a car on a level road shows its side either way.
         var (mirror, images, heading) = a switch
         {
-            > 45f and < 90f => (-1f, m_leftTopImages, 30f),
-            < 15f or > 270f => (-1f, m_leftBotImages, 330f),
-            <= 45f => (-1f, m_leftImages, 0f),
+            > 15f and < 90f => (-1f, m_leftTopImages, 30f),
+            <= 15f or >= 345f => (-1f, m_leftImages, 0f),
+            > 270f => (-1f, m_leftBotImages, 330f),
             < 165f => (1f, m_leftTopImages, 150f),
             > 195f => (1f, m_leftBotImages, 210f),
             _ => (1f, m_leftImages, 180f),
