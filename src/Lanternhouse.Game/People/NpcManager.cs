@@ -37,7 +37,7 @@ public class NpcManager : ManagerSingleton<NpcManager>
 
     private T Take<T>(NPCType type, object[]? parameters) where T : NPCController, new()
     {
-        var go = new GameObject(typeof(T).Name);
+        var go = new GameObject(typeof(T).Name, transform);
         var npc = go.AddComponent<T>();
         npc.m_type = type;
         npc.Initialize();

@@ -134,8 +134,13 @@ public sealed class StageBuilder
             new Vector3(b.elevator + 0.75f, WalkLine - 4f / PixelsPerUnit, 0f), BottomCentre, "Background", 1);
         AddSprite(building, "Entrance", "hotel_entrance", SizeOf("hotel_entrance"), new Vector3(b.entrance, 0f, 0f), BottomLeft, "Background", 1);
         BuildRoof(building, "Roof", b.left + 0.5f, b.right - 0.5f, top, b.gable);
-        AddSprite(building, "Sign", "hotel_sign", SizeOf("hotel_sign"), new Vector3(b.sign[0] - SizeOf("hotel_sign").X / 2f, b.sign[1], 0f),
+        var board = AddSprite(building, "Sign", "hotel_sign", SizeOf("hotel_sign"), new Vector3(b.sign[0] - SizeOf("hotel_sign").X / 2f, b.sign[1], 0f),
             TopCentre, "Background", 3);
+        // The name goes on the board's dark face, 63 px below its top edge.
+        var name = AddText(board.gameObject, "Name", new Vector3(0f, -63f / PixelsPerUnit, -0.01f), 0.42f);
+        name.text = m_content.title;
+        name.size = new Vector2(3f, 0.9f);
+        name.color = Color.FromHex("#F3D9A4");
         var night = NightSwitch(building, "BuildingNight").m_light!;
         AddSprite(night, "EntranceLight", "hotel_entrance_light", SizeOf("hotel_entrance_light"),
             new Vector3(b.entrance + 1f, 0f, 0f), BottomCentre, "Front", 0).material = Glow;

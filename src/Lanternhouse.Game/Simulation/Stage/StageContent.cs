@@ -215,6 +215,9 @@ public sealed class StageContent
     }
 
     public string name = "";
+
+    /// <summary>The hotel's name, painted on its sign.</summary>
+    public string title = "";
     public float storeyHeight = 3f;
     public Rows rows = new();
     public Dictionary<string, int[]> sizes = new();
