@@ -30,8 +30,6 @@ public static class StageTemplates
         var registry = controllers.AddComponent<StageController_Area>();
         var promotion = controllers.AddComponent<StageController_Promotion>();
         var cars = controllers.AddComponent<StageController_Car>();
-        cars.m_car = CarTemplates.Car();
-        cars.m_taxi = CarTemplates.Taxi();
         var arrivals = controllers.AddComponent<StageController_NPC>();
         // Scheduler before the registry (areas register their hours) and the arrivals (they register theirs), registry before the cars (they look up the parking).
         stage.m_stageControllers =
