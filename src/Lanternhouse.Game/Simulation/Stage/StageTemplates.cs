@@ -33,15 +33,18 @@ public static class StageTemplates
         camera.m_zoomValue = new Vector2(content.camera.zoom[0], content.camera.zoom[1]);
         var registry = controllers.AddComponent<StageController_Area>();
         var promotion = controllers.AddComponent<StageController_Promotion>();
-        // Scheduler before the registry (areas register their hours), registry before the cars (they look up the parking).
+        var cars = controllers.AddComponent<StageController_Car>();
+        var arrivals = controllers.AddComponent<StageController_NPC>();
+        // Scheduler before the registry (areas register their hours) and the arrivals (they register theirs), registry before the cars (they look up the parking).
         stage.m_stageControllers =
         [
             controllers.AddComponent<StageController_Scheduler>(),
+            arrivals,
             registry,
             controllers.AddComponent<StageController_Resource>(),
             promotion,
             controllers.AddComponent<StageController_Mission>(),
-            controllers.AddComponent<StageController_Car>(),
+            cars,
             controllers.AddComponent<StageController_Input>(),
             camera,
             controllers.AddComponent<StageController_Save>(),
@@ -55,6 +58,7 @@ public static class StageTemplates
         {
             camera.m_boundaries.AddRange(boundary.gameObject.GetComponentsInChildren<BoxCollider2D>(includeInactive: true));
         }
+        TrafficBuilder.Build(root, content, cars, arrivals);
         if (furniture is not null)
         {
             foreach (var problem in StageValidation.Check(registry.m_stageAreas, registry.m_stageStairs, furniture))

@@ -110,7 +110,10 @@ public class QueueParkingCleaningTests
         var cars = Enumerable.Range(0, 3).Select(i =>
         {
             var go = new GameObject($"Car{i}", gate.transform);
-            return go.AddComponent<CarController>();
+            var car = go.AddComponent<CarController>();
+            car.enabled = false; // stands where the test puts it
+            car.SetRoute(StageController_Car.Instance!.m_enterRoute);
+            return car;
         }).ToArray();
 
         gate.SetTarget(cars[0]);
@@ -125,13 +128,13 @@ public class QueueParkingCleaningTests
         hotel.Run(parking.Duration + 1.5f);
         Assert.Equal(GateState.Open_Wait, gate.GateState);
         Assert.Equal(gate.m_angle.X, gate.CurrentAngle);
-        Assert.Equal(1, cars[0].NextRouteCount);
+        Assert.Same(StageController_Car.Instance!.m_enterRoute2, cars[0].CarRoute); // let through
 
         cars[0].transform.position = gate.transform.position + new Vector3(gate.m_closeDistance + 1f, 0f, 0f);
         hotel.Run(0.1f);
         Assert.Same(cars[2], gate.CurrentWaitCar);
         Assert.Null(gate.NextWaitCar);
-        Assert.Equal(0, cars[1].NextRouteCount);
+        Assert.Same(StageController_Car.Instance!.m_enterRoute, cars[1].CarRoute);
     }
 
     [Theory]
@@ -145,7 +148,7 @@ public class QueueParkingCleaningTests
         var lot = (Stage_AreaObject_Parking)parking.GetFurnitureObject(FurnitureType.parking_parking, 0)!;
         for (var no = 1; no <= cars; no++)
         {
-            StageController_Car.Instance!.SetParkingCar(no, null);
+            StageController_Car.Instance!.GenerateOnLoad(no);
         }
         hotel.Data.UpgradeFurnitureLevel(AreaType.Service, parking.RoomNumber, FurnitureType.parking_parking, 0, 3);
         parking.RefreshInfo(FurnitureType.parking_parking, 0);
