@@ -6,6 +6,12 @@ namespace Lanternhouse.Game.Player;
 /// </summary>
 public abstract class SaveData
 {
+    // Read once: the runtime may drop its cached type name after a collection and build it again, which would
+    // allocate inside a frame each time the clock saves.
+    private readonly string m_key;
+
+    protected SaveData() => m_key = GetType().Name;
+
     /// <summary>Fills in a new player's values; runs only for a record that was not read from storage.</summary>
     public virtual void Initialize()
     {
@@ -24,10 +30,10 @@ public abstract class SaveData
         {
             return;
         }
-        manager.SaveData(GetType().Name);
+        manager.SaveData(m_key);
         if (direct)
         {
-            manager.SaveData(GetType().Name, false);
+            manager.SaveData(m_key, false);
         }
     }
 }
