@@ -212,7 +212,7 @@ public class CarController : PoolItem
         var limit = FrontCar?.MoveDistance ?? (find ? float.MaxValue : route.MaxRouteDistance + m_minDistance);
         var gap = limit - MoveDistance;
         var desired = gap <= m_minDistance ? 0f : Math.Clamp((gap - m_minDistance) / m_minDistance, 0f, 1f) * m_maxSpeed;
-        MoveSpeed = SmoothDamp(MoveSpeed, desired, ref speedVelocity, m_smoothTime, Time.deltaTime);
+        MoveSpeed = Mathf.SmoothDamp(MoveSpeed, desired, ref speedVelocity, m_smoothTime, Time.deltaTime);
 
         if (desired == 0f && MoveSpeed < StopSpeed)
         {
@@ -307,27 +307,4 @@ public class CarController : PoolItem
     }
 
     private static Vector2 Planar(Vector3 v) => new(v.X, v.Y);
-
-    /// <summary>Critically damped approach to the target, with no speed cap.</summary>
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
-    {
-        if (deltaTime <= 0f)
-        {
-            return current;
-        }
-        smoothTime = Math.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * decay;
-        var output = target + (change + temp) * decay;
-        if (target - current > 0f == output > target)
-        {
-            output = target;
-            velocity = 0f;
-        }
-        return output;
-    }
 }

@@ -131,7 +131,7 @@ public class StageController_Camera : StageController<StageController_Camera>
             return;
         }
         var goal = m_originPosition + (StagePoint(origin) - StagePoint(target));
-        SmoothDamp(transform.position, goal, ref m_velocity, m_smoothTime, Time.deltaTime);
+        Mathf.SmoothDamp(transform.position, goal, ref m_velocity, m_smoothTime, Time.deltaTime);
         if (m_cameraRigidbody is not null)
         {
             m_cameraRigidbody.velocity = new Vector2(m_velocity.X, m_velocity.Y);
@@ -360,21 +360,4 @@ public class StageController_Camera : StageController<StageController_Camera>
     }
 
     private static float PlanarDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
-
-    /// <summary>Critically damped approach of <paramref name="current"/> to <paramref name="target"/>; only the velocity is kept.</summary>
-    private static void SmoothDamp(Vector3 current, Vector3 target, ref Vector3 velocity, float smoothTime, float deltaTime)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        var omega = 2f / smoothTime;
-        var x = omega * deltaTime;
-        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        var change = current - target;
-        var temp = (velocity + omega * change) * deltaTime;
-        velocity = (velocity - omega * temp) * decay;
-        var output = target + (change + temp) * decay;
-        if (Vector3.Dot(target - current, output - target) > 0f)
-        {
-            velocity = Vector3.Zero; // it would pass the goal: it stops there
-        }
-    }
 }
