@@ -16,6 +16,8 @@ internal static class BackdropArt
         book.Add("backdrop_ground", 512, 256, Ground);
         book.Add("backdrop_grass", 512, 64, Grass);
         book.Add("backdrop_verge", 512, 256, Verge);
+        book.Add("backdrop_stars", 2048, 512, Stars);
+        book.Add("backdrop_moon", 256, 256, Moon);
     }
 
     private static void Sky(Sketch s)
@@ -107,6 +109,41 @@ internal static class BackdropArt
         // Far gutter.
         s.Fill(new SKRect(0, roadBottom, s.Width, s.Height), Palette.KerbFace);
         s.Fill(new SKRect(0, roadBottom, s.Width, roadBottom + 4), Palette.Kerb);
+    }
+
+    // The night sky's stars on a clear ground, drawn untinted over the darkened sky; thinner towards the
+    // bottom, where the city's glow would wash them out. Tiles horizontally.
+    private static void Stars(Sketch s)
+    {
+        var random = new Random(23);
+        for (int i = 0; i < 260; i++)
+        {
+            float x = (float)random.NextDouble() * s.Width;
+            float y = (float)Math.Pow(random.NextDouble(), 1.5) * s.Height;
+            float fade = 1f - y / s.Height;
+            float r = 0.8f + (float)random.NextDouble() * 1.6f;
+            s.Wrapped(x - r, r * 2, at => s.Circle(at + r, y, r, Palette.Fade(Palette.Star, 0.25f + 0.6f * fade)));
+        }
+        for (int i = 0; i < 16; i++)
+        {
+            float x = 40 + (float)random.NextDouble() * (s.Width - 80);
+            float y = 20 + (float)random.NextDouble() * s.Height * 0.6f;
+            float r = 4 + (float)random.NextDouble() * 5;
+            s.Glow(x, y, r * 2.5f, Palette.Star, 0.3f);
+            using var star = Shapes.Star(x, y, r, r * 0.28f, 4);
+            s.Fill(star, Palette.Star);
+        }
+    }
+
+    private static void Moon(Sketch s)
+    {
+        float c = s.Width / 2f;
+        s.Glow(c, c, 120, Palette.Fade(Palette.Star, 0.55f), 0.45f);
+        using var disc = Shapes.Circle(c, c, 44);
+        using var bite = Shapes.Circle(c + 20, c - 14, 39);
+        using var moon = disc.Op(bite, SKPathOp.Difference);
+        if (moon is not null)
+            s.Shape(moon, Palette.Star, Palette.Lighten(Palette.GoldLight, 0.3f), 0);
     }
 
     // The near side of the street, below the road: a narrow pavement and a grass bank that fills the view's foot.

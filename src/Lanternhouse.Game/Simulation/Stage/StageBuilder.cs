@@ -51,6 +51,7 @@ public sealed class StageBuilder
         registry.m_stageStairs = BuildStairs(building).ToArray();
         stage.m_moneyBox = BuildMoneyBox(areas);
         BuildStreetLamps(root);
+        BuildNightSky(root);
         registry.m_streetLamps = m_lamps.ToArray();
         promotion.m_promotionDatas = m_content.promotions
             .Select(p => new PromotionData { promotionType = p.type, Deposit = p.deposit, GrowthRate = p.growthRate, HourlyPay = p.hourlyPay })
@@ -600,6 +601,21 @@ public sealed class StageBuilder
             lamp.m_light = light;
             m_lamps.Add(lamp);
         }
+    }
+
+    // Stars and the moon come out with the street lamps, drawn untinted between the sky and the skyline.
+    private void BuildNightSky(GameObject root)
+    {
+        var sky = new GameObject("NightSky", root.transform);
+        var lamp = NightSwitch(sky, "Stars");
+        var b = m_content.camera.bounds;
+        for (var x = b[0] - 24f; x < b[2] + 24f; x += 32f)
+        {
+            AddSprite(lamp.m_light!, "Stars", "backdrop_stars", new Vector2(32f, 8f), new Vector3(x, b[3] - 6f, 28f), new Vector2(0f, 0f), "Background", -290)
+                .material = Glow;
+        }
+        AddSprite(lamp.m_light!, "Moon", "backdrop_moon", new Vector2(4f, 4f), new Vector3(b[2] - 8f, b[3] - 3f, 27f), new Vector2(0.5f, 0.5f), "Background", -289)
+            .material = Glow;
     }
 
     private MoneyBox? BuildMoneyBox(List<Stage_Area> areas)
