@@ -18,10 +18,26 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private static readonly RasterizerState s_plain = new() { CullMode = CullMode.None };
     private static readonly RasterizerState s_clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
+    // Masks write 1 into the stencil where their sprites are opaque enough; masked items test against it.
+    private static readonly BlendState s_noColour = new() { ColorWriteChannels = ColorWriteChannels.None };
+    private static readonly DepthStencilState s_writeMask = new()
+    {
+        StencilEnable = true, StencilFunction = CompareFunction.Always, StencilPass = StencilOperation.Replace, ReferenceStencil = 1, DepthBufferEnable = false,
+    };
+    private static readonly DepthStencilState s_insideMask = new()
+    {
+        StencilEnable = true, StencilFunction = CompareFunction.Equal, StencilPass = StencilOperation.Keep, ReferenceStencil = 1, DepthBufferEnable = false,
+    };
+    private static readonly DepthStencilState s_outsideMask = new()
+    {
+        StencilEnable = true, StencilFunction = CompareFunction.NotEqual, StencilPass = StencilOperation.Keep, ReferenceStencil = 1, DepthBufferEnable = false,
+    };
+
     private readonly GraphicsDevice m_device;
     private readonly SpriteBatch m_batch;
     private readonly SpriteAtlas m_atlas;
     private readonly FontLibrary m_fonts;
+    private readonly AlphaTestEffect m_maskEffect;
     private RenderFrame? m_pending;
     private RenderTarget2D? m_target;
     private XnaRectangle? m_clip;
@@ -32,6 +48,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         m_batch = new SpriteBatch(device);
         m_atlas = new SpriteAtlas(device);
         m_fonts = new FontLibrary(fontDirectory);
+        m_maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.GreaterEqual, ReferenceAlpha = 128 };
     }
 
     /// <summary>Takes the frame; it is drawn when the window next presents (<see cref="Present"/>).</summary>
@@ -83,6 +100,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         m_target?.Dispose();
         m_batch.Dispose();
+        m_maskEffect.Dispose();
         m_atlas.Dispose();
         m_fonts.Dispose();
     }
@@ -99,10 +117,10 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         if (m_target is null || m_target.Width != width || m_target.Height != height)
         {
             m_target?.Dispose();
-            m_target = new RenderTarget2D(m_device, width, height, false, SurfaceFormat.Color, DepthFormat.None, 0, RenderTargetUsage.PreserveContents);
+            m_target = new RenderTarget2D(m_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
         }
         m_device.SetRenderTarget(m_target);
-        m_device.Clear(Premultiply(frame.Camera.Background.WithAlpha(1f)));
+        m_device.Clear(ClearOptions.Target | ClearOptions.Stencil, Premultiply(frame.Camera.Background.WithAlpha(1f)).ToVector4(), 1f, 0);
 
         // World units to pixels: the camera shows 2 × orthographicSize units from bottom to top.
         var camera = frame.Camera;
@@ -110,9 +128,27 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         if (pixelsPerUnit > 0f && frame.World.Count > 0)
         {
             var centre = new NVector2(width / 2f, height / 2f);
+            if (frame.Masks.Count > 0)
+            {
+                m_maskEffect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
+                m_batch.Begin(SpriteSortMode.Deferred, s_noColour, SamplerState.LinearClamp, s_writeMask, s_plain, m_maskEffect);
+                foreach (var item in frame.Masks)
+                {
+                    var p = (item.Position - camera.Center) * pixelsPerUnit + centre;
+                    DrawItem(item, new XnaVector2(p.X, height - p.Y), pixelsPerUnit, pixelsPerUnit / ArtLibrary.PixelsPerUnit);
+                }
+                m_batch.End();
+            }
+            var mask = SpriteMaskInteraction.None;
             Begin(null);
             foreach (var item in frame.World)
             {
+                if (item.Mask != mask)
+                {
+                    m_batch.End();
+                    mask = item.Mask;
+                    Begin(null, mask);
+                }
                 var p = (item.Position - camera.Center) * pixelsPerUnit + centre;
                 DrawItem(item, new XnaVector2(p.X, height - p.Y), pixelsPerUnit, pixelsPerUnit / ArtLibrary.PixelsPerUnit);
             }
@@ -147,14 +183,20 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         }
     }
 
-    private void Begin(XnaRectangle? clip)
+    private void Begin(XnaRectangle? clip, SpriteMaskInteraction mask = SpriteMaskInteraction.None)
     {
         m_clip = clip;
         if (clip is XnaRectangle scissor)
         {
             m_device.ScissorRectangle = scissor;
         }
-        m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None, clip is null ? s_plain : s_clipped);
+        var stencil = mask switch
+        {
+            SpriteMaskInteraction.VisibleInsideMask => s_insideMask,
+            SpriteMaskInteraction.VisibleOutsideMask => s_outsideMask,
+            _ => DepthStencilState.None,
+        };
+        m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, stencil, clip is null ? s_plain : s_clipped);
     }
 
     /// <summary>

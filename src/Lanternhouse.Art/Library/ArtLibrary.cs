@@ -48,6 +48,9 @@ public static class ArtLibrary
         ServiceFurnitureArt.Register(book);
         FoodFurnitureArt.Register(book);
         StreetArt.Register(book);
+        PeopleArt.Register(book);
+        PeoplePropArt.Register(book);
+        CarArt.Register(book);
         return book;
     }
 

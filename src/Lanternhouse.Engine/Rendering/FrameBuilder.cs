@@ -57,9 +57,22 @@ internal static class FrameBuilder
             {
                 continue;
             }
-            if (!WorldPose(r.transform, out var position, out var depth, out var angle, out var scale))
+            if (!WorldPose(r.transform, out var position, out var depth, out var angle, out var scale, out var world))
             {
                 continue; // under a canvas: drawn on the screen
+            }
+            var layer = r.SortingLayerValue();
+            if (r is SkeletonAnimation skeleton)
+            {
+                for (var part = 0; part < skeleton.PartCount; part++)
+                {
+                    var piece = default(DrawItem);
+                    if (skeleton.DescribePart(part, world, ref piece))
+                    {
+                        count = Add(piece, r, layer, depth, count, view.Center, halfWidth, halfHeight, tint);
+                    }
+                }
+                continue;
             }
             var item = default(DrawItem);
             if (!r.Describe(ref item, scale))
@@ -68,42 +81,65 @@ internal static class FrameBuilder
             }
             item.Position = position;
             item.Angle = angle;
-            if (item.Kind == DrawKind.Sprite && OutsideView(item, view.Center, halfWidth, halfHeight))
-            {
-                continue;
-            }
-            if (r.FollowsGlobalTint)
-            {
-                item.Color *= tint;
-            }
-            if (item.Color.a <= 0f)
-            {
-                continue;
-            }
-            if (count == s_items.Length)
-            {
-                Array.Resize(ref s_items, count * 2);
-                Array.Resize(ref s_keys, count * 2);
-            }
-            s_items[count] = item;
-            s_keys[count] = new SortKey(r.SortingLayerValue(), r.sortingOrder, depth, count);
-            count++;
+            count = Add(item, r, layer, depth, count, view.Center, halfWidth, halfHeight, tint);
         }
         Array.Sort(s_keys, 0, count);
         for (var i = 0; i < count; i++)
         {
             frame.World.Add(s_items[s_keys[i].Index]);
         }
+        BuildMasks(registry, frame);
+    }
+
+    /// <summary>Culls, tints and queues one placed item; returns the new count.</summary>
+    private static int Add(DrawItem item, Renderer r, int layer, float depth, int count, Vector2 centre, float halfWidth, float halfHeight, Color tint)
+    {
+        if (item.Kind == DrawKind.Sprite && OutsideView(item, centre, halfWidth, halfHeight))
+        {
+            return count;
+        }
+        if (r.FollowsGlobalTint)
+        {
+            item.Color *= tint;
+        }
+        if (item.Color.a <= 0f)
+        {
+            return count;
+        }
+        item.Mask = r.maskInteraction;
+        if (count == s_items.Length)
+        {
+            Array.Resize(ref s_items, count * 2);
+            Array.Resize(ref s_keys, count * 2);
+        }
+        s_items[count] = item;
+        s_keys[count] = new SortKey(layer, r.sortingOrder, depth, count);
+        return count + 1;
+    }
+
+    private static void BuildMasks(RenderRegistry registry, RenderFrame frame)
+    {
+        foreach (var mask in registry.Masks)
+        {
+            if (mask.sprite is null || !mask.isActiveAndEnabled || !WorldPose(mask.transform, out var position, out _, out var angle, out var scale, out _))
+            {
+                continue;
+            }
+            var item = new DrawItem { Kind = DrawKind.Sprite, Key = mask.sprite.name, Color = Color.white, Position = position, Angle = angle };
+            item.PlaceBox(mask.size, mask.pivot, scale, false, false);
+            frame.Masks.Add(item);
+        }
     }
 
     /// <summary>World pose, reusing the parents' poses of this frame; false when a canvas encloses the transform.</summary>
-    private static bool WorldPose(Transform t, out Vector2 position, out float depth, out float angle, out Vector2 scale)
+    private static bool WorldPose(Transform t, out Vector2 position, out float depth, out float angle, out Vector2 scale, out Matrix3x2 world)
     {
         ref var pose = ref PoseOf(t);
         position = pose.Matrix.Translation;
         depth = pose.Depth;
         angle = pose.Angle;
         scale = pose.Scale;
+        world = pose.Matrix;
         return !pose.UnderCanvas;
     }
 

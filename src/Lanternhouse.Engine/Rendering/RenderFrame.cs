@@ -55,6 +55,9 @@ public struct DrawItem
 
     public TextAnchor Alignment;
 
+    /// <summary>World items: drawn only inside or only outside the frame's masks.</summary>
+    public SpriteMaskInteraction Mask;
+
     /// <summary>Screen items: clip to this rectangle in pixels (x, y, width, height) when it has a size.</summary>
     public Vector4 Clip;
 
@@ -78,7 +81,8 @@ public struct CameraView
 
 /// <summary>
 /// Everything a renderer needs for one frame: world items already sorted back to front and tinted,
-/// then screen items in drawing order.
+/// then screen items in drawing order. <see cref="Masks"/> are shapes in world units that are not drawn:
+/// together they make the area that masked world items are drawn inside or outside of.
 /// </summary>
 public sealed class RenderFrame
 {
@@ -87,10 +91,12 @@ public sealed class RenderFrame
     public int ScreenHeight;
     public readonly List<DrawItem> World = new();
     public readonly List<DrawItem> Screen = new();
+    public readonly List<DrawItem> Masks = new();
 
     public void Clear()
     {
         World.Clear();
         Screen.Clear();
+        Masks.Clear();
     }
 }

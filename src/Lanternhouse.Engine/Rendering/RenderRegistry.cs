@@ -13,6 +13,7 @@ internal sealed class RenderRegistry
 
     public readonly List<Camera> Cameras = new();
     public readonly List<Canvas> Canvases = new();
+    public readonly List<SpriteMask> Masks = new();
 
     public void Add(Renderer r)
     {

@@ -20,6 +20,9 @@ public abstract class Renderer : Behaviour
     public string sortingLayerName = SortingLayer.DefaultName;
     public int sortingOrder;
 
+    /// <summary>Whether the frame's <see cref="SpriteMask"/>s hide part of this renderer.</summary>
+    public SpriteMaskInteraction maskInteraction;
+
     internal RenderRegistry? Registry;
     internal int Slot = -1;
 

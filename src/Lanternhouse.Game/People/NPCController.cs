@@ -17,6 +17,15 @@ public class NPCController : PoolItem
 
     public NPCType Type => m_type;
 
+    /// <summary>The skeleton's animation, on its own child object so that mirroring turns only the drawing.</summary>
+    public NPCSubController_Anim? m_animController;
+
+    public NPCSubController_Skin? m_skinController;
+
+    public NPCSubController_Anim AnimController => m_animController!;
+
+    public NPCSubController_Skin SkinController => m_skinController!;
+
     public int Floor { get; set; }
 
     public bool Front { get; protected set; }
@@ -44,14 +53,23 @@ public class NPCController : PoolItem
 
     public override void Initialize()
     {
+        // A template that brings no looks gets them here: the skin on the person, the animation on a child.
+        m_skinController ??= gameObject.AddComponent<NPCSubController_Skin>();
+        m_animController ??= new GameObject("Anim", transform).AddComponent<NPCSubController_Anim>();
+        m_skinController.Initialize(this, null);
+        m_animController.Initialize(this, null);
     }
 
     public override void Generate(object[]? parameters)
     {
+        m_animController?.Generate();
+        m_skinController?.Generate();
     }
 
     public override void Clear()
     {
+        m_animController?.Clear();
+        m_skinController?.Clear();
         CurrentTargetObject = null;
         CurrentTargetStair = null;
         MoveTarget = null;
@@ -61,13 +79,26 @@ public class NPCController : PoolItem
     public virtual void SetState(NPCState nextState, Direction direction)
     {
         Direction = direction;
-        NPCState = nextState;
-        Front = direction is Direction.LeftBot or Direction.RightBot;
-        Sit = nextState is NPCState.Eat or NPCState.Toilet or NPCState.Sit_Tv;
+        var nextFront = direction is Direction.LeftBot or Direction.RightBot;
+        var nextSit = nextState is NPCState.Eat or NPCState.Toilet or NPCState.Sit_Tv;
+        var anim = m_animController;
+        if (anim is null || anim.SkeletonView is null || nextState != NPCState || nextFront != Front || nextSit != Sit)
+        {
+            anim?.SetAnimation(Front, nextFront, Sit, nextSit, NPCState, nextState);
+            NPCState = nextState;
+            Front = nextFront;
+            Sit = nextSit;
+            m_skinController?.SetSkin(nextState);
+        }
+        anim?.SetDirection(direction);
     }
 
     /// <summary>Applied to the skeleton's sprites so that furniture can hide part of the body.</summary>
-    public void SetMaskInteraction(SpriteMaskInteraction mask) => MaskInteraction = mask;
+    public void SetMaskInteraction(SpriteMaskInteraction mask)
+    {
+        MaskInteraction = mask;
+        m_animController?.SetMaskInteraction(mask);
+    }
 
     /// <summary>With sorting, depth follows the height on screen.</summary>
     public virtual void SetPosition(Vector3 position, bool sort) =>

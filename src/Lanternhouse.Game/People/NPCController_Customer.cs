@@ -25,6 +25,12 @@ public class NPCController_Customer : NPCController
 
     public Stage_Area? Room { get; set; }
 
+    /// <summary>Which of the three pieces of luggage the guest carries, 1 to 3.</summary>
+    public int BagNo { get; set; }
+
+    /// <summary>The luggage is carried in the left hand.</summary>
+    public bool BagLeft { get; set; }
+
     /// <summary>How often the guest was asked to choose its next activity.</summary>
     public int NextSearchCount { get; private set; }
 

@@ -1,0 +1,9 @@
+namespace Lanternhouse.Art;
+
+internal enum CarKind
+{
+    Plain,
+    Sport,
+    Taxi,
+    Bus,
+}

@@ -1,0 +1,13 @@
+namespace Lanternhouse.Art;
+
+internal enum HairStyle
+{
+    Short,
+    Bob,
+    Curly,
+    Bun,
+    Ponytail,
+    Spiky,
+    Shaved,
+    Side,
+}

@@ -1,0 +1,10 @@
+namespace Lanternhouse.Art;
+
+internal enum OutfitHat
+{
+    None,
+    Nightcap,
+    Cap,
+    Toque,
+    Headband,
+}
