@@ -19,6 +19,9 @@ public class NpcManager : ManagerSingleton<NpcManager>
     /// <summary>Parameters: [0] start position.</summary>
     public NPCController_Customer? GenerateCustomer(object[]? parameters) => Take<NPCController_Customer>(NPCType.Customer, parameters);
 
+    /// <summary>Parameters: [0] start position, or none.</summary>
+    public NPCController_VIP? GenerateVIP(object[]? parameters) => Take<NPCController_VIP>(NPCType.VIP, parameters);
+
     /// <summary>Parameters: [0] the work area, [1] whether it appears at its post.</summary>
     public NPCController_Staff? GenerateStaff(object[]? parameters) => Take<NPCController_Staff>(NPCType.Staff, parameters);
 

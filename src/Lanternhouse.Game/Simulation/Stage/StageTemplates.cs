@@ -28,11 +28,12 @@ public static class StageTemplates
         stage.m_stageControllers =
         [
             controllers.AddComponent<StageController_Scheduler>(),
+            controllers.AddComponent<StageController_NPC>(),
             controllers.AddComponent<StageController_Area>(),
             controllers.AddComponent<StageController_Resource>(),
             controllers.AddComponent<StageController_Promotion>(),
             controllers.AddComponent<StageController_Mission>(),
-            controllers.AddComponent<StageController_Car>(),
+            Cars(controllers),
             controllers.AddComponent<StageController_Input>(),
             camera,
             controllers.AddComponent<StageController_Save>(),
@@ -50,6 +51,14 @@ public static class StageTemplates
             Add(backdrop, $"Ground_{i}", "backdrop_ground", new Vector2(8f, 4f), new Vector3(-28f + i * 8f, GroundTop - 2f, 10f), -100);
         }
         return root;
+    }
+
+    private static StageController_Car Cars(GameObject controllers)
+    {
+        var cars = controllers.AddComponent<StageController_Car>();
+        cars.m_car = CarTemplates.Car();
+        cars.m_taxi = CarTemplates.Taxi();
+        return cars;
     }
 
     private static void Add(GameObject parent, string name, string sprite, Vector2 size, Vector3 position, int order)

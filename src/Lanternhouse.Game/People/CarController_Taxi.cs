@@ -1,0 +1,63 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Shell;
+
+namespace Lanternhouse.Game.People;
+
+/// <summary>A taxi: it drives to the door, lets its passengers out around its markers, and drives off.</summary>
+public class CarController_Taxi : CarController
+{
+    /// <summary>Where passengers appear.</summary>
+    public Transform[] m_npcGenerateTransforms = [];
+
+    /// <summary>Scatter around a marker, so that a group does not stand on one spot.</summary>
+    public float m_range = 0.4f;
+
+    public int m_customerCount;
+
+    /// <summary>Parameters: [0] the car to follow or null, [1] the first route, [2] passengers to drop.</summary>
+    public override void Generate(object[]? parameters)
+    {
+        base.Generate(parameters);
+        m_customerCount = parameters is { Length: > 2 } && parameters[2] is int count ? count : 0;
+    }
+
+    public override void SetState(CarState state)
+    {
+        base.SetState(state);
+        if (state != CarState.GenerateNPC)
+        {
+            return;
+        }
+        var duoRatio = VariableManager.Instance.DuoRatio;
+        while (m_customerCount > 0)
+        {
+            var marker = GetNpcGenerateTransform().position;
+            var angle = GameRandom.Range(0f, MathF.Tau);
+            var radius = m_range * MathF.Sqrt(GameRandom.value);
+            var first = NpcManager.Instance.GenerateCustomer([marker + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * radius]);
+            if (first is null)
+            {
+                break;
+            }
+            if (GameRandom.value < duoRatio)
+            {
+                var partner = NpcManager.Instance.GenerateCustomer([transform.position]);
+                if (partner is not null)
+                {
+                    first.SetDuo(partner);
+                    partner.SetDuo(first);
+                    partner.SetWait(true, 1f, c => c.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Enter_Dst_Reception));
+                    m_customerCount--;
+                }
+            }
+            first.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Enter_Dst_Reception);
+            m_customerCount--;
+        }
+        SetState(CarState.Exit);
+    }
+
+    /// <summary>A random passenger marker; the taxi itself when it has none.</summary>
+    public virtual Transform GetNpcGenerateTransform() =>
+        m_npcGenerateTransforms.Length == 0 ? transform : m_npcGenerateTransforms[GameRandom.Range(0, m_npcGenerateTransforms.Length)];
+}
