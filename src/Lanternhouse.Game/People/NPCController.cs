@@ -168,7 +168,6 @@ public class NPCController : PoolItem
         var line = StageController_Area.Instance?.GetStairLine(this, Floor, endFloor);
         if (line is null)
         {
-            Log.Error($"No stair for {Type} from floor {Floor} to {endFloor}");
             return;
         }
         CurrentTargetStair = line;
