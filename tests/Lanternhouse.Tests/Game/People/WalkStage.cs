@@ -2,7 +2,10 @@ using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
 using Lanternhouse.Game.People;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Presentation.Effects;
+using Lanternhouse.Game.Presentation.Sound;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Registry;
@@ -68,6 +71,20 @@ internal sealed class WalkStage : IDisposable
         Registry.Initialize(null);
     }
 
+    /// <summary>The sound manager with the game's sounds and the effect manager with the game's effects.</summary>
+    public (SoundManager Sounds, EffectManager Effects) SoundsAndEffects()
+    {
+        var managers = Npcs.gameObject;
+        managers.AddComponent<UserDataManager>(); // holds the sound switch
+        var sounds = managers.AddComponent<SoundManager>();
+        SoundSetup.Apply(sounds);
+        sounds.LoadComplete();
+        var effects = managers.AddComponent<EffectManager>();
+        effects.m_effectTemplates = EffectTemplates.All();
+        effects.Load(static () => { });
+        return (sounds, effects);
+    }
+
     /// <summary>A stair from <paramref name="lowerFloor"/> up one floor with one line through the markers, open to everyone.</summary>
     public T Stair<T>(int lowerFloor, params Vector2[] markers) where T : Stage_Stair, new()
     {
@@ -87,10 +104,12 @@ internal sealed class WalkStage : IDisposable
     }
 
     /// <summary>A piece on a floor with one interaction point (a chair: the user sits facing the viewer) at x.</summary>
-    public Stage_AreaObject Furniture(int floor, float x)
+    public Stage_AreaObject Furniture(int floor, float x, FurnitureType type = FurnitureType.cameraTarget)
     {
         var piece = Root("Piece").AddComponent<Stage_AreaObject>();
+        // Set up as a marker, which needs no tables or player data; the kind is only named afterwards.
         piece.m_furnitureType = FurnitureType.cameraTarget;
+        piece.transform.position = new Vector3(x, floor * StoreyHeight + 1f, 0f);
         var look = new GameObject("Lv1", piece.transform).AddComponent<Stage_AreaSubObject>();
         var point = new GameObject("Point", look.transform).AddComponent<Stage_AreaObject_Sub_Interaction>();
         point.transform.position = new Vector3(x, floor * StoreyHeight + 0.5f, 0f);
@@ -100,6 +119,7 @@ internal sealed class WalkStage : IDisposable
         piece.m_areaSubObjects = [look];
         piece.Initialize(Floors[floor]);
         piece.SetLevel(1);
+        piece.m_furnitureType = type;
         return piece;
     }
 
