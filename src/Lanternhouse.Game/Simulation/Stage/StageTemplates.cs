@@ -30,6 +30,7 @@ public static class StageTemplates
             controllers.AddComponent<StageController_Scheduler>(),
             controllers.AddComponent<StageController_NPC>(),
             controllers.AddComponent<StageController_Area>(),
+            controllers.AddComponent<StageController_Path>(),
             controllers.AddComponent<StageController_Resource>(),
             controllers.AddComponent<StageController_Promotion>(),
             controllers.AddComponent<StageController_Mission>(),
