@@ -205,8 +205,9 @@ public class NPCController : PoolItem
             case Stage_AreaObject_Way way:
                 way.Arrive(this);
                 break;
-            case Stage_AreaObject_Parking:
-                NpcManager.Instance.ReturnNPC(this);
+            case Stage_AreaObject_Parking parking:
+                // The lot sends the car off with its last passenger.
+                parking.ReturnNPC(this);
                 break;
             default:
                 HeldPoint(target)?.Interact(this);

@@ -104,19 +104,26 @@ internal sealed class WalkStage : IDisposable
     }
 
     /// <summary>A piece on a floor with one interaction point (a chair: the user sits facing the viewer) at x.</summary>
-    public Stage_AreaObject Furniture(int floor, float x, FurnitureType type = FurnitureType.cameraTarget)
+    public Stage_AreaObject Furniture(int floor, float x, FurnitureType type = FurnitureType.cameraTarget) =>
+        Piece<Stage_AreaObject>(floor, type, x);
+
+    /// <summary>A piece built at level 1 whose look of level k + 1 has one interaction point at xs[k].</summary>
+    public T Piece<T>(int floor, FurnitureType type, params float[] xs) where T : Stage_AreaObject, new()
     {
-        var piece = Root("Piece").AddComponent<Stage_AreaObject>();
+        var piece = Root("Piece").AddComponent<T>();
         // Set up as a marker, which needs no tables or player data; the kind is only named afterwards.
         piece.m_furnitureType = FurnitureType.cameraTarget;
-        piece.transform.position = new Vector3(x, floor * StoreyHeight + 1f, 0f);
-        var look = new GameObject("Lv1", piece.transform).AddComponent<Stage_AreaSubObject>();
-        var point = new GameObject("Point", look.transform).AddComponent<Stage_AreaObject_Sub_Interaction>();
-        point.transform.position = new Vector3(x, floor * StoreyHeight + 0.5f, 0f);
-        point.m_interactNpcState = NPCState.Sit;
-        point.m_interactNpcDirection = Direction.RightBot;
-        look.m_subs = [point];
-        piece.m_areaSubObjects = [look];
+        piece.transform.position = new Vector3(xs[0], floor * StoreyHeight + 1f, 0f);
+        piece.m_areaSubObjects = Array.ConvertAll(xs, x =>
+        {
+            var look = new GameObject("Look", piece.transform).AddComponent<Stage_AreaSubObject>();
+            var point = new GameObject("Point", look.transform).AddComponent<Stage_AreaObject_Sub_Interaction>();
+            point.transform.position = new Vector3(x, floor * StoreyHeight + 0.5f, 0f);
+            point.m_interactNpcState = NPCState.Sit;
+            point.m_interactNpcDirection = Direction.RightBot;
+            look.m_subs = [point];
+            return look;
+        });
         piece.Initialize(Floors[floor]);
         piece.SetLevel(1);
         piece.m_furnitureType = type;

@@ -65,6 +65,23 @@ public class WalkTests
     }
 
     [Fact]
+    public void A_guest_sent_to_the_parking_lot_walks_to_its_own_space_and_gets_in()
+    {
+        using var stage = new WalkStage();
+        var lot = stage.Piece<Stage_AreaObject_Parking>(0, FurnitureType.parking_parking, 3f, 6f, 9f);
+        var guest = stage.Customer(1f);
+        guest.ParkingNo = 2;
+        guest.SetTarget(lot);
+        var farthest = 0f;
+        Assert.True(stage.RunUntil(() =>
+        {
+            farthest = MathF.Max(farthest, guest.GetPosition().X);
+            return !stage.Npcs.UseNpcs.Contains(guest);
+        }));
+        Assert.Equal(6f, farthest, 3);
+    }
+
+    [Fact]
     public void A_new_target_leaves_the_held_point_and_one_given_on_a_stair_waits_until_the_climb_ends()
     {
         using var stage = new WalkStage();
