@@ -102,6 +102,37 @@ public class PeoplePoolAndStairTests
     }
 
     [Fact]
+    public void Staff_take_only_stairs_open_to_their_job_guests_take_any_and_the_other_way_down_is_the_same_stair()
+    {
+        using var stage = new WalkStage();
+        var service = stage.Stair<Stage_Stair>(0, new Vector2(4f, 0.5f), new Vector2(4f, 3.5f));
+        service.m_staffTypes = [NPCController_Staff.StaffType.HouseKeeper];
+        var guests = stage.Stair<Stage_Stair>(0, new Vector2(6f, 0.5f), new Vector2(6f, 3.5f));
+        guests.m_staffTypes = [NPCController_Staff.StaffType.Bar];
+        var registry = new GameObject("Registry").AddComponent<StageController_Area>();
+        stage.Host.Scene.AddRoot(registry.gameObject);
+        registry.m_stageStairs = [service, guests];
+        registry.Initialize(null);
+
+        var keeper = stage.Npcs.GenerateStaff([null!, false])!;
+        keeper.StaffJobType = NPCController_Staff.StaffType.HouseKeeper;
+        var guest = stage.Customer(1f);
+        var keeperLines = new HashSet<Stage_StairLine?>();
+        var guestLines = new HashSet<Stage_StairLine?>();
+        for (var i = 0; i < 40; i++)
+        {
+            keeperLines.Add(registry.GetStairLine(keeper, 1, 0));
+            guestLines.Add(registry.GetStairLine(guest, 0, 1));
+        }
+        Assert.Equal([service.m_lines[0]], keeperLines);
+        Assert.Equal(new HashSet<Stage_StairLine?> { service.m_lines[0], guests.m_lines[0] }, guestLines);
+
+        keeper.StaffJobType = NPCController_Staff.StaffType.Management;
+        Assert.Null(registry.GetStairLine(keeper, 0, 1));
+        Assert.Null(registry.GetStairLine(guest, 0, 2));
+    }
+
+    [Fact]
     public void A_two_marker_line_going_up_drops_the_climber_on_the_upper_floor_the_frame_it_arrives()
     {
         using var stage = new WalkStage();
