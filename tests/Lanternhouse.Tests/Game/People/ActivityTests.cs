@@ -52,6 +52,26 @@ public class ActivityTests
     }
 
     [Fact]
+    public void A_turn_between_back_and_front_picks_the_animation_again_a_turn_within_one_side_only_mirrors()
+    {
+        using var stage = new WalkStage();
+        var guest = stage.Customer(2f);
+        guest.SetState(NPCState.Idle, Direction.LeftTop);
+        var anim = guest.AnimController;
+        var back = anim.SkeletonView!.AnimationState!.GetCurrent(0);
+        Assert.NotNull(back);
+        Assert.False(guest.Front);
+
+        guest.SetState(NPCState.Idle, Direction.RightTop);
+        Assert.Same(back, anim.SkeletonView!.AnimationState!.GetCurrent(0));
+        Assert.Equal(Direction.RightTop, anim.Direction);
+
+        guest.SetState(NPCState.Idle, Direction.RightBot);
+        Assert.True(guest.Front);
+        Assert.NotSame(back, anim.SkeletonView!.AnimationState!.GetCurrent(0));
+    }
+
+    [Fact]
     public void Every_call_into_a_resting_state_shows_the_sparkle_walking_does_not()
     {
         using var stage = new WalkStage();
