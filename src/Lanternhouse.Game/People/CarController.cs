@@ -152,12 +152,13 @@ public class CarController : PoolItem
         {
             a += 360f;
         }
-        // Headings of the pictures: down-left 210, left 180, up-left 150; mirrored 330, 0 and 30.
+        // Headings of the pictures: down-left 210, left 180, up-left 150; mirrored 330, 0 and 30. Right-going
+        // cars use the mirror image of the left-going choice, so a car on a level road shows its side either way.
         var (mirror, images, heading) = a switch
         {
-            > 45f and < 90f => (-1f, m_leftTopImages, 30f),
-            < 15f or > 270f => (-1f, m_leftBotImages, 330f),
-            <= 45f => (-1f, m_leftImages, 0f),
+            > 15f and < 90f => (-1f, m_leftTopImages, 30f),
+            <= 15f or >= 345f => (-1f, m_leftImages, 0f),
+            > 270f => (-1f, m_leftBotImages, 330f),
             < 165f => (1f, m_leftTopImages, 150f),
             > 195f => (1f, m_leftBotImages, 210f),
             _ => (1f, m_leftImages, 180f),
@@ -205,6 +206,11 @@ public class CarController : PoolItem
             SoundManager.Instance?.ActiveSound(SoundManager.SoundType.CarPass, transform.position, 6f);
         }
 
+        // A car in front that has moved on to another road, or gone back to the pool, is no longer followed.
+        if (FrontCar is not null && (FrontCar.CarRoute != route || !FrontCar.gameObject.activeSelf))
+        {
+            FrontCar = null;
+        }
         var find = route.m_carRouteType == StageSubController_CarRoute.CarRouteType.Find;
         var limit = FrontCar?.MoveDistance ?? (find ? float.MaxValue : route.MaxRouteDistance + m_minDistance);
         var gap = limit - MoveDistance;
@@ -266,9 +272,18 @@ public class CarController : PoolItem
         switch (route.m_carRouteType)
         {
             case StageSubController_CarRoute.CarRouteType.Entrance:
-                // The gate ignores a car it already has.
-                (StageController_Area.Instance?.GetStageArea(ServiceType.Parking)?
-                    .GetFurnitureObject(FurnitureType.parking_gate, 0) as Stage_AreaObject_ParkingGate)?.SetTarget(this);
+                var gate = StageController_Area.Instance?.GetStageArea(ServiceType.Parking)?
+                    .GetFurnitureObject(FurnitureType.parking_gate, 0) as Stage_AreaObject_ParkingGate;
+                if (gate is { isActiveAndEnabled: true })
+                {
+                    // The gate ignores a car it already has.
+                    gate.SetTarget(this);
+                }
+                else
+                {
+                    // No working gate (the lot is not built): nothing to wait for, the car finds no place and drives on.
+                    SetNextRoute();
+                }
                 break;
             case StageSubController_CarRoute.CarRouteType.Parking:
             case StageSubController_CarRoute.CarRouteType.Out:

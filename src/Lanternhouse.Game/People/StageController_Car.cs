@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
@@ -34,6 +35,15 @@ public class StageController_Car : StageController<StageController_Car>
     public StageSubController_CarRoute? m_enterTaxiRoute;
     public StageSubController_CarRoute? m_exitTaxiRoute;
 
+    /// <summary>Roads where cars only drive by, so that the street is never empty.</summary>
+    public List<StageSubController_CarRoute> m_passingRoutes = new();
+
+    /// <summary>Seconds between passing cars, drawn uniformly in this range.</summary>
+    public Vector2 m_passingTime = new(6f, 14f);
+
+    private bool m_active;
+    private float m_passingWait;
+
     private PoolDictionary<CarType, CarController>? m_carPoolDictionary;
 
     // The cars on the street route towards the gate, first come first.
@@ -59,6 +69,19 @@ public class StageController_Car : StageController<StageController_Car>
         {
             route.Initialize();
         }
+        m_passingWait = GameRandom.Range(m_passingTime.X, m_passingTime.Y);
+    }
+
+    public override void GameStart()
+    {
+        base.GameStart();
+        m_active = true;
+    }
+
+    public override void GameEnd()
+    {
+        base.GameEnd();
+        m_active = false;
     }
 
     public override void Clear(object[]? parameters)
@@ -72,9 +95,9 @@ public class StageController_Car : StageController<StageController_Car>
     /// <summary>A car that joins the end of the queue towards the gate.</summary>
     public CarController? GenerateCarController()
     {
-        if (m_car is null || m_carPoolDictionary is null)
+        if (m_car is null || m_carPoolDictionary is null || m_enterRoute is null)
         {
-            Log.Error("StageController_Car has no car template");
+            Log.Error("StageController_Car has no car template or street");
             return null;
         }
         var front = m_generateCarList.Count > 0 ? m_generateCarList[^1] : null;
@@ -86,12 +109,33 @@ public class StageController_Car : StageController<StageController_Car>
     /// <summary>A taxi bringing that many guests to the door; null when the stage's taxi is no taxi.</summary>
     public CarController_Taxi? GenerateTaxiController(int customerCount)
     {
-        if (m_taxi is null || m_carPoolDictionary is null)
+        if (m_taxi is null || m_carPoolDictionary is null || m_enterTaxiRoute is null)
         {
-            Log.Error("StageController_Car has no taxi template");
+            Log.Error("StageController_Car has no taxi template or taxi route");
             return null;
         }
         return m_carPoolDictionary.Generate(CarType.Taxi, [null!, m_enterTaxiRoute!, customerCount]) as CarController_Taxi;
+    }
+
+    /// <summary>A car that drives by on a passing road, behind the last one still on it.</summary>
+    public CarController? GeneratePassingCar(StageSubController_CarRoute route)
+    {
+        if (m_car is null || m_carPoolDictionary is null)
+        {
+            return null;
+        }
+        CarController? front = null;
+        foreach (var other in m_carPoolDictionary.GetUseObjects(CarType.Normal))
+        {
+            if (other.CarRoute == route && (front is null || other.MoveDistance < front.MoveDistance))
+            {
+                front = other;
+            }
+        }
+        var car = m_carPoolDictionary.Generate(CarType.Normal, [front!, route]);
+        // It only leaves: when its road ends it goes back to the pool.
+        car.SetState(CarController.CarState.Exit);
+        return car;
     }
 
     /// <summary>Puts back the parked car of a saved guest who came by car.</summary>
@@ -159,7 +203,7 @@ public class StageController_Car : StageController<StageController_Car>
         }
         if (prevRoute == m_enterRoute2)
         {
-            var level = ParkingObject()?.Lv ?? 0;
+            var level = StageController_Area.Instance?.GetStageArea(ServiceType.Parking) is { Open: true } ? ParkingObject()?.Lv ?? 0 : 0;
             if (ParkingCarCount < level)
             {
                 var free = Enumerable.Range(1, level).Where(no => !m_carParkingDictionary.ContainsKey(no)).ToList();
@@ -215,6 +259,20 @@ public class StageController_Car : StageController<StageController_Car>
     /// <summary>The car holding place <paramref name="no"/> (from 1), or null.</summary>
     public CarController? GetParkingCar(int no) => m_carParkingDictionary.GetValueOrDefault(no);
 
+    protected override void Update()
+    {
+        if (!m_active || m_passingRoutes.Count == 0)
+        {
+            return;
+        }
+        m_passingWait -= Time.deltaTime;
+        if (m_passingWait < 0f)
+        {
+            m_passingWait = GameRandom.Range(m_passingTime.X, m_passingTime.Y);
+            GeneratePassingCar(m_passingRoutes[GameRandom.Range(0, m_passingRoutes.Count)]);
+        }
+    }
+
     private static Stage_AreaObject_Parking? ParkingObject() =>
         StageController_Area.Instance?.GetStageArea(ServiceType.Parking)?
             .GetFurnitureObject(FurnitureType.parking_parking, 0) as Stage_AreaObject_Parking;
@@ -235,6 +293,6 @@ public class StageController_Car : StageController<StageController_Car>
     {
         StageSubController_CarRoute?[] single = [m_enterRoute, m_enterRoute2, m_enterRoute3, m_enterTaxiRoute, m_exitTaxiRoute];
         return single.OfType<StageSubController_CarRoute>()
-            .Concat(m_parkingEnterRoutes).Concat(m_parkingParkingRoutes).Concat(m_parkingExitRoutes);
+            .Concat(m_parkingEnterRoutes).Concat(m_parkingParkingRoutes).Concat(m_parkingExitRoutes).Concat(m_passingRoutes);
     }
 }

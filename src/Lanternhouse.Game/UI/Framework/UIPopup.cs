@@ -24,7 +24,9 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>, new
             if (s_instance is null || s_instance.gameObject.IsDestroyed || !GameHost.HasCurrent
                 || s_instance.gameObject.scene != GameHost.Current.Scene)
             {
-                s_instance = new GameObject(typeof(T).Name).AddComponent<T>();
+                var go = new GameObject(typeof(T).Name);
+                GameHost.Current.Scene.AddRoot(go);
+                s_instance = go.AddComponent<T>();
             }
             return s_instance;
         }

@@ -68,12 +68,15 @@ public class CarRouteAndPictureTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0f, "downleft", -1f, 30f)]
-    [InlineData(30f, "left", -1f, 30f)]
+    [InlineData(0f, "left", -1f, 0f)]
+    [InlineData(10f, "left", -1f, 10f)]
+    [InlineData(350f, "left", -1f, -10f)]
     [InlineData(60f, "upleft", -1f, 30f)]
     [InlineData(100f, "upleft", 1f, -50f)]
     [InlineData(180f, "left", 1f, 0f)]
+    [InlineData(170f, "left", 1f, -10f)]
     [InlineData(230f, "downleft", 1f, 20f)]
+    [InlineData(270f, "downleft", 1f, 60f)]
     [InlineData(290f, "downleft", -1f, -40f)]
     public void A_car_shows_the_picture_nearest_its_heading_mirrored_when_it_drives_right(float degrees, string picture, float mirror, float tilt)
     {

@@ -106,6 +106,20 @@ public class CarTrafficTests
     }
 
     [Fact]
+    public void A_car_at_a_lot_that_is_not_built_does_not_wait_at_the_gate_and_drives_past()
+    {
+        using var street = new TrafficStage(parkingLevel: 2, built: false);
+        Assert.False(street.Gate.gameObject.activeInHierarchy || street.ParkingArea.Open);
+        var car = street.Cars.GenerateCarController()!;
+
+        Assert.True(street.RunUntil(() => car.CarRoute == street.Cars.m_enterRoute3, 30f));
+        Assert.Equal(CarState.Exit, car.State);
+        Assert.Null(street.Gate.CurrentWaitCar);
+        Assert.Equal(0, street.Cars.ParkingCarCount);
+        Assert.True(street.RunUntil(() => !car.gameObject.activeSelf, 60f));
+    }
+
+    [Fact]
     public void A_parked_car_waits_for_its_passengers_and_then_leaves_freeing_the_place_and_the_sign()
     {
         using var street = new TrafficStage(parkingLevel: 2);

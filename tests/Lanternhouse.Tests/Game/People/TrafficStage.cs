@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
 using Lanternhouse.Game.People;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Clock;
@@ -29,7 +30,7 @@ internal sealed class TrafficStage : IDisposable
     public readonly TextMesh Sign;
     public readonly GameObject Root;
 
-    public TrafficStage(int parkingLevel, float gateSeconds = 0.5f)
+    public TrafficStage(int parkingLevel, float gateSeconds = 0.5f, bool built = true)
     {
         Game.Run(BootedGame.BootSeconds + 0.2f);
         // The booted hotel must not send its own arrivals into this street.
@@ -40,7 +41,10 @@ internal sealed class TrafficStage : IDisposable
         ParkingArea = Child<Stage_Area>("ParkingArea");
         ParkingArea.m_areaType = AreaType.Service;
         ParkingArea.m_serviceType = ServiceType.Parking;
-        Parking = Child<Stage_AreaObject_Parking>("Parking", ParkingArea.transform);
+        // As in the hotel, the lot's furniture shows only once the lot is built.
+        var open = new GameObject("Open", ParkingArea.transform);
+        ParkingArea.m_openObject = open;
+        Parking = Child<Stage_AreaObject_Parking>("Parking", open.transform);
         Parking.m_furnitureType = FurnitureType.parking_parking;
         Sign = Child<TextMesh>("Sign", Parking.transform);
         Parking.m_operationText = Sign;
@@ -53,10 +57,14 @@ internal sealed class TrafficStage : IDisposable
             look.m_subs = [spot];
             return look;
         }).ToArray();
-        Gate = Child<Stage_AreaObject_ParkingGate>("Gate", ParkingArea.transform);
+        Gate = Child<Stage_AreaObject_ParkingGate>("Gate", open.transform);
         Gate.m_furnitureType = FurnitureType.parking_gate;
         ParkingArea.m_stageAreaObjects = [Parking, Gate];
 
+        if (built)
+        {
+            UserDataManager.Instance.OpenArea(AreaType.Service, (int)ServiceType.Parking);
+        }
         Registry = Child<StageController_Area>("Registry");
         Registry.m_stageAreas = [ParkingArea];
         Registry.Initialize(null);
@@ -65,7 +73,7 @@ internal sealed class TrafficStage : IDisposable
 
         Cars = Child<StageController_Car>("Cars");
         Cars.m_car = CarTemplates.Car();
-        Cars.m_taxi = CarTemplates.Taxi();
+        Cars.m_taxi = CarTemplates.Taxi(1f);
         Cars.m_enterRoute = Route("Enter", StageSubController_CarRoute.CarRouteType.Entrance, new(-20f, 0f), new(0f, 0f));
         Cars.m_enterRoute2 = Route("Approach", StageSubController_CarRoute.CarRouteType.Find, new(0f, 0f), new(3f, 0f));
         Cars.m_enterRoute3 = Route("PassBy", StageSubController_CarRoute.CarRouteType.Find, new(3f, 0f), new(30f, 0f));

@@ -24,6 +24,7 @@ internal sealed class SaveGame : IDisposable
         Lanternhouse.Engine.Log.AddSink(Log);
         Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, BatchMode = batchMode });
         Bootstrap.Start(Host);
+        Lanternhouse.Tests.Game.Shell.EmptyStage.Use();
         if (boot)
         {
             Run(BootedSeconds);

@@ -65,7 +65,6 @@ internal sealed class PresentationHost : IDisposable
         // Registered without Initialize, which would read the stage time of player data this host has not loaded.
         StageController_Scheduler.Instance = clock;
         Manager<VariableManager>(); // the clock's speed
-
         clock.SetActiveTimeFlow(running);
         return clock;
     }

@@ -39,6 +39,7 @@ internal sealed class ServiceGame : IDisposable
         if (start)
         {
             Bootstrap.Start(Host);
+            Lanternhouse.Tests.Game.Shell.EmptyStage.Use();
         }
     }
 

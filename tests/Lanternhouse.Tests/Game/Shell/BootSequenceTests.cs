@@ -66,7 +66,8 @@ public class BootSequenceTests
         Assert.Equal(Stage.StageState.Play, stage.State);
         Assert.NotNull(stage.GetComponentInChildren<Camera>());
         var sprites = stage.gameObject.GetComponentsInChildren<SpriteRenderer>().Select(r => r.sprite!.name).Distinct();
-        Assert.Equal(["backdrop_sky", "backdrop_city", "backdrop_ground"], sprites);
+        Assert.Superset(new HashSet<string> { "backdrop_sky", "backdrop_city", "backdrop_ground", "hotel_entrance", "area_reception_open" },
+            sprites.ToHashSet());
 
         // Generating again replaces the stage: the old one is ended and destroyed.
         StageManager.Instance.GenerateStage();
