@@ -30,6 +30,7 @@ public static class StageTemplates
         var controllers = new GameObject("Controllers", root.transform);
         var camera = StageCameraRig.Build(root.transform, new Vector2(content.camera.position[0], content.camera.position[1]),
             content.camera.size, Color.FromHex("#2B2545"));
+        camera.m_zoomValue = new Vector2(content.camera.zoom[0], content.camera.zoom[1]);
         var registry = controllers.AddComponent<StageController_Area>();
         var promotion = controllers.AddComponent<StageController_Promotion>();
         var cars = controllers.AddComponent<StageController_Car>();
@@ -55,6 +56,10 @@ public static class StageTemplates
         var furniture = DataManager.IsInstance() ? DataManager.Instance.GetTable<TableFurniture>() : null;
         new StageBuilder(content, furniture).Build(root, registry, promotion, stage);
         TrafficBuilder.Build(root, content, cars, arrivals);
+        if (root.transform.Find("CameraBoundary") is { } boundary)
+        {
+            camera.m_boundaries.AddRange(boundary.gameObject.GetComponentsInChildren<BoxCollider2D>(includeInactive: true));
+        }
         if (furniture is not null)
         {
             foreach (var problem in StageValidation.Check(registry.m_stageAreas, registry.m_stageStairs, furniture))
