@@ -90,6 +90,8 @@ public class NPCController : PoolItem
         CurrentTargetObject = null;
         CurrentTargetStair = null;
         ClimbStair = false;
+        // Everyone comes in from the street; a restored guest is given its floor on hand-out.
+        Floor = 0;
     }
 
     public virtual void SetState(NPCState nextState, Direction direction)

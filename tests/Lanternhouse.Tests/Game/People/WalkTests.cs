@@ -250,14 +250,16 @@ public class WalkTests
     public void A_person_given_back_while_climbing_leaves_the_line_and_comes_out_cleared()
     {
         using var stage = new WalkStage();
-        var guest = stage.Customer(8f);
-        guest.SetTarget(stage.Furniture(1, 6f));
+        var guest = stage.Customer(9f, floor: 1);
+        guest.SetTarget(stage.Furniture(0, 6f));
         Assert.True(stage.RunUntil(() => guest.ClimbStair));
+        Assert.Equal(1, guest.Floor);
         stage.Npcs.ReturnNPC(guest);
         Assert.Empty(stage.Lower.ClimbList);
         Assert.Null(guest.CurrentTargetObject);
         Assert.Null(guest.CurrentTargetStair);
         Assert.False(guest.ClimbStair);
+        Assert.Equal(0, guest.Floor);
         Assert.Same(stage.Npcs.transform, guest.transform.parent);
 
         var again = stage.Customer(1f);
