@@ -41,6 +41,7 @@ public static class StageTemplates
             controllers.AddComponent<StageController_Scheduler>(),
             arrivals,
             registry,
+            controllers.AddComponent<StageController_Path>(),
             controllers.AddComponent<StageController_Resource>(),
             promotion,
             controllers.AddComponent<StageController_Mission>(),

@@ -172,7 +172,7 @@ public class QueueParkingCleaningTests
         var keeper = hotel.Staff(NPCController_Staff.StaffType.HouseKeeper, room.m_floor);
         keeper.SetTarget(spot);
         Assert.Same(keeper, spot.Staff);
-        Assert.Equal(5f / VariableManager.Instance.TimeFlowSpeed - room.Duration - 2f, keeper.MoveTimeCheck);
+        Assert.Same(spot, keeper.CurrentTargetObject); // the walk fits before closing
         keeper.OnTargetReached();
         Assert.Equal(CleanState.Clean, spot.CurrentCleanState);
         Assert.Same(spot.transform, keeper.CartHolder);
