@@ -5,6 +5,7 @@ using Lanternhouse.Game;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Presentation.Effects;
 using Lanternhouse.Game.Presentation.Sound;
+using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Clock;
 
 namespace Lanternhouse.Bench;
@@ -60,12 +61,14 @@ internal sealed class EffectsBenchmark
         effects.m_effectTemplates = EffectTemplates.All();
         effects.Load(static () => { });
         new GameObject("UserDataManager", managers.transform).AddComponent<UserDataManager>(); // holds the sound switches
+        new GameObject("VariableManager", managers.transform).AddComponent<VariableManager>(); // the clock's speed
         var sounds = new GameObject("SoundManager", managers.transform).AddComponent<SoundManager>();
         SoundSetup.Apply(sounds);
         sounds.LoadComplete();
         var clock = new GameObject("Scheduler").AddComponent<StageController_Scheduler>();
         host.Scene.AddRoot(clock.gameObject);
-        clock.Initialize(null);
+        // Registered without Initialize, which would read the stage time of player data this host has not loaded.
+        StageController_Scheduler.Instance = clock;
         clock.SetActiveTimeFlow(true);
 
         var bench = new EffectsBenchmark();

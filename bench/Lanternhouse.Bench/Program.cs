@@ -5,8 +5,9 @@ using Lanternhouse.Engine;
 // Benchmarks, one per mode:
 //   engine  — one engine frame (GameHost.Step) with many updating behaviours and running routines;
 //   effects — a frame of the game's presentation: live gauges, money texts, particles and positioned sounds;
+//   paths   — a frame of path requests on one busy floor;
 //   save    — storing and loading all of a mid-game player's records.
-// Usage: Lanternhouse.Bench [--mode engine|effects] [--out FILE] [--frames N] [--warmup N]
+// Usage: Lanternhouse.Bench [--mode engine|effects|paths] [--out FILE] [--frames N] [--warmup N]
 //        Lanternhouse.Bench --mode save [--out FILE] [--runs N] [--warmup N]
 if (args.Length >= 2 && args[0] == "--mode" && args[1] == "save")
 {
@@ -23,7 +24,7 @@ for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
-        case "--mode" when i + 1 < args.Length && args[i + 1] is "engine" or "effects":
+        case "--mode" when i + 1 < args.Length && args[i + 1] is "engine" or "effects" or "paths":
             mode = args[++i];
             break;
         case "--out" when i + 1 < args.Length:
@@ -36,14 +37,17 @@ for (var i = 0; i < args.Length; i++)
             warmup = int.Parse(args[++i]);
             break;
         default:
-            Console.Error.WriteLine("usage: Lanternhouse.Bench [--mode engine|effects] [--out FILE] [--frames N] [--warmup N]");
+            Console.Error.WriteLine("usage: Lanternhouse.Bench [--mode engine|effects|paths] [--out FILE] [--frames N] [--warmup N]");
             return 2;
     }
 }
 
-var report = mode == "effects"
-    ? EffectsBenchmark.Run(frames ?? 6_000, warmup ?? 1_200, FrameTime)
-    : EngineFrame(frames ?? 20_000, warmup ?? 2_000);
+var report = mode switch
+{
+    "effects" => EffectsBenchmark.Run(frames ?? 6_000, warmup ?? 1_200, FrameTime),
+    "paths" => PathsBenchmark.Run(frames ?? 6_000, warmup ?? 600, FrameTime),
+    _ => EngineFrame(frames ?? 20_000, warmup ?? 2_000),
+};
 report["configuration"] = Configuration();
 report["runtime"] = Environment.Version.ToString();
 report["os"] = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
@@ -51,7 +55,7 @@ report["processors"] = Environment.ProcessorCount;
 
 var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
 Console.WriteLine(json);
-outPath ??= Path.Combine("bench", "results", mode == "effects" ? "effects-frame.json" : "engine-frame.json");
+outPath ??= Path.Combine("bench", "results", $"{mode}-frame.json");
 var dir = Path.GetDirectoryName(Path.GetFullPath(outPath));
 if (dir is not null)
 {

@@ -26,6 +26,9 @@ public sealed class GameObject
 
     internal bool PendingDestroy;
 
+    /// <summary>Canvas components on this object, so that drawing asks "is this under a canvas?" without a type search.</summary>
+    internal int CanvasCount;
+
     public GameObject(string name = "GameObject", Transform? parent = null)
         : this(name, parent, new Transform())
     {
@@ -59,6 +62,10 @@ public sealed class GameObject
         }
         component.gameObject = this;
         m_components.Add(component);
+        if (component is Canvas)
+        {
+            CanvasCount++;
+        }
         if (activeInHierarchy && component is Behaviour behaviour)
         {
             scene!.Activate(behaviour);
@@ -180,6 +187,10 @@ public sealed class GameObject
         if (!m_components.Remove(component))
         {
             return;
+        }
+        if (component is Canvas)
+        {
+            CanvasCount--;
         }
         if (component is Behaviour b)
         {

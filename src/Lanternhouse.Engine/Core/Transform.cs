@@ -14,6 +14,9 @@ public class Transform : Component
     public float localAngle;
     public Vector3 localScale = Vector3.One;
 
+    /// <summary>Scratch of the frame builder.</summary>
+    internal FramePose Pose;
+
     public Transform? parent { get; private set; }
 
     public int childCount => m_children.Count;

@@ -22,6 +22,9 @@ public sealed class GameHost
 
     internal TweenRunner Tweens { get; } = new();
 
+    /// <summary>The path requests of this host's scene.</summary>
+    public PathFinder Paths { get; } = new();
+
     /// <summary>The last frame description handed to the renderer.</summary>
     public RenderFrame LastFrame => m_frame;
 
@@ -67,6 +70,9 @@ public sealed class GameHost
         Options.Input.Poll(InputState);
         Input.NewFrame(InputState);
         EventSystem.Update(Scene, InputState);
+        // Paths asked for during the last frame are searched before any game code runs, so answers always
+        // arrive on a later frame than their request.
+        Paths.Step();
         Scene.RunStarts();
         Scene.RunUpdates();
         Scene.Routines.Tick();

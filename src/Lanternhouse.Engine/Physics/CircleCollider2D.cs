@@ -21,4 +21,12 @@ public sealed class CircleCollider2D : Collider2D
         var reach = worldRadius + radius;
         return Vector2.DistanceSquared(center, worldCenter) <= reach * reach;
     }
+
+    public override Vector2 ClosestPoint(Vector2 position)
+    {
+        var centre = worldCenter;
+        var offset = position - centre;
+        var radius = worldRadius;
+        return offset.LengthSquared() <= radius * radius ? position : centre + Vector2.Normalize(offset) * radius;
+    }
 }

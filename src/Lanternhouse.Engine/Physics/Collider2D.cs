@@ -21,6 +21,9 @@ public abstract class Collider2D : Behaviour
     /// <summary>True when the shape and the circle share at least one point (touching counts).</summary>
     public abstract bool OverlapCircle(Vector2 center, float radius);
 
+    /// <summary>The point of the shape nearest to <paramref name="position"/>; the position itself when it lies inside.</summary>
+    public abstract Vector2 ClosestPoint(Vector2 position);
+
     internal override void EngineEnable()
     {
         // Remember the world joined, so leaving still works after the object has moved to another scene.

@@ -10,6 +10,7 @@ internal static class FrameBuilder
 {
     private static SortKey[] s_keys = new SortKey[256];
     private static DrawItem[] s_items = new DrawItem[256];
+    private static int s_build;
 
     public static void Build(Scene scene, RenderFrame frame)
     {
@@ -42,6 +43,7 @@ internal static class FrameBuilder
     private static void BuildWorld(RenderRegistry registry, RenderFrame frame, Camera camera)
     {
         registry.Compact();
+        s_build = s_build == int.MaxValue ? 1 : s_build + 1; // a fresh stamp: every cached pose is stale
         var tint = Shader.GlobalTint;
         var view = frame.Camera;
         var halfHeight = view.OrthographicSize;
@@ -129,33 +131,45 @@ internal static class FrameBuilder
         }
     }
 
-    /// <summary>World pose in one walk up the parents; false when a canvas encloses the transform.</summary>
+    /// <summary>World pose, reusing the parents' poses of this frame; false when a canvas encloses the transform.</summary>
     private static bool WorldPose(Transform t, out Vector2 position, out float depth, out float angle, out Vector2 scale, out Matrix3x2 world)
     {
-        var m = LocalMatrix(t);
-        depth = t.localPosition.Z;
-        angle = t.localAngle;
-        scale = new Vector2(t.localScale.X, t.localScale.Y);
-        position = default;
-        world = default;
-        if (t.gameObject.GetComponent<Canvas>() is not null)
+        ref var pose = ref PoseOf(t);
+        position = pose.Matrix.Translation;
+        depth = pose.Depth;
+        angle = pose.Angle;
+        scale = pose.Scale;
+        world = pose.Matrix;
+        return !pose.UnderCanvas;
+    }
+
+    private static ref FramePose PoseOf(Transform t)
+    {
+        ref var pose = ref t.Pose;
+        if (pose.Build == s_build)
         {
-            return false;
+            return ref pose;
         }
-        for (var p = t.parent; p is not null; p = p.parent)
+        pose.Build = s_build;
+        pose.UnderCanvas = t.gameObject.CanvasCount > 0;
+        var parent = t.parent;
+        if (parent is null)
         {
-            if (p.gameObject.GetComponent<Canvas>() is not null)
-            {
-                return false;
-            }
-            m *= LocalMatrix(p);
-            depth = depth * p.localScale.Z + p.localPosition.Z;
-            angle += p.localAngle;
-            scale *= new Vector2(p.localScale.X, p.localScale.Y);
+            pose.Matrix = LocalMatrix(t);
+            pose.Depth = t.localPosition.Z;
+            pose.DepthScale = t.localScale.Z;
+            pose.Angle = t.localAngle;
+            pose.Scale = new Vector2(t.localScale.X, t.localScale.Y);
+            return ref pose;
         }
-        position = m.Translation;
-        world = m;
-        return true;
+        ref var above = ref PoseOf(parent);
+        pose.UnderCanvas |= above.UnderCanvas;
+        pose.Matrix = LocalMatrix(t) * above.Matrix;
+        pose.Depth = t.localPosition.Z * above.DepthScale + above.Depth;
+        pose.DepthScale = t.localScale.Z * above.DepthScale;
+        pose.Angle = t.localAngle + above.Angle;
+        pose.Scale = new Vector2(t.localScale.X, t.localScale.Y) * above.Scale;
+        return ref pose;
     }
 
     /// <summary>Conservative: the item's circle around its pivot lies wholly outside the view.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Presentation.Effects;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Registry;
@@ -7,24 +9,30 @@ using Lanternhouse.Game.Simulation.Registry;
 namespace Lanternhouse.Game.People;
 
 /// <summary>
-/// One person on the stage. This holds what the hotel objects talk to: state, facing, floor, mask, and the
-/// conversation with a target object. Walking is still a straight hand-over of the goal (<see cref="MoveTarget"/>);
-/// the people work adds the path walking, the animation and the sounds.
+/// One person on the stage: the activity with its animation, facing and sound, the floor, and the current
+/// target, an area object or a stair line. Going to an object is a conversation with it that depends on its
+/// kind; an object on another floor is reached one stair line at a time.
 /// </summary>
 public class NPCController : PoolItem
 {
     public NPCType m_type;
-
-    public NPCType Type => m_type;
 
     /// <summary>The skeleton's animation, on its own child object so that mirroring turns only the drawing.</summary>
     public NPCSubController_Anim? m_animController;
 
     public NPCSubController_Skin? m_skinController;
 
+    public NPCSubController_Move? m_moveController;
+
+    private readonly Dictionary<NPCState, AmbientSound> m_soundDictionary = new();
+
+    public NPCType Type => m_type;
+
     public NPCSubController_Anim AnimController => m_animController!;
 
     public NPCSubController_Skin SkinController => m_skinController!;
+
+    public NPCSubController_Move MoveController => m_moveController!;
 
     public int Floor { get; set; }
 
@@ -44,41 +52,58 @@ public class NPCController : PoolItem
 
     public bool ClimbStair { get; protected set; }
 
-    /// <summary>The goal of the last walk asked for; none when no walk was asked since the last hand-out.</summary>
-    public Vector3? MoveTarget { get; private set; }
-
-    public float MoveTimeCheck { get; private set; }
-
-    public Action<NPCController>? MoveTimeoutCallback { get; private set; }
-
     public override void Initialize()
     {
-        // A template that brings no looks gets them here: the skin on the person, the animation on a child.
+        // A template that brings no parts gets them here: the skin and the walk on the person, the animation on a child.
         m_skinController ??= gameObject.AddComponent<NPCSubController_Skin>();
         m_animController ??= new GameObject("Anim", transform).AddComponent<NPCSubController_Anim>();
+        m_moveController ??= gameObject.AddComponent<NPCSubController_Move>();
         m_skinController.Initialize(this, null);
         m_animController.Initialize(this, null);
+        m_moveController.Initialize(this, null);
     }
 
     public override void Generate(object[]? parameters)
     {
         m_animController?.Generate();
         m_skinController?.Generate();
+        m_moveController?.Generate();
     }
 
     public override void Clear()
     {
         m_animController?.Clear();
         m_skinController?.Clear();
+        m_moveController?.Clear();
+        foreach (var sound in m_soundDictionary.Values)
+        {
+            if (sound.Exists)
+            {
+                sound.Destroy();
+            }
+        }
+        m_soundDictionary.Clear();
+        if (ClimbStair)
+        {
+            CurrentTargetStair?.RemoveNPC(this);
+        }
         CurrentTargetObject = null;
         CurrentTargetStair = null;
-        MoveTarget = null;
-        MoveTimeoutCallback = null;
+        ClimbStair = false;
     }
 
     public virtual void SetState(NPCState nextState, Direction direction)
     {
+        if (nextState is NPCState.Wash or NPCState.Shower or NPCState.Tv or NPCState.Eat or NPCState.Toilet or NPCState.Sleep
+            or NPCState.Sit or NPCState.Sit_Tv or NPCState.Cook01 or NPCState.Cook02 or NPCState.Cook03)
+        {
+            PlayConditionChange();
+        }
         Direction = direction;
+        if (nextState != NPCState)
+        {
+            ChangeSound(nextState);
+        }
         var nextFront = direction is Direction.LeftBot or Direction.RightBot;
         var nextSit = nextState is NPCState.Eat or NPCState.Toilet or NPCState.Sit_Tv;
         var anim = m_animController;
@@ -110,13 +135,19 @@ public class NPCController : PoolItem
     {
         if (CurrentTargetObject is not null)
         {
-            LeaveTarget(CurrentTargetObject);
-            CurrentTargetObject = null;
+            var old = CurrentTargetObject;
+            LeaveTarget(old);
+            // Leaving may already have sent the person elsewhere; only the old target is dropped.
+            if (CurrentTargetObject == old)
+            {
+                CurrentTargetObject = null;
+            }
         }
         if (CurrentTargetStair is not null)
         {
             if (ClimbStair)
             {
+                // The climb goes on; stepping off the line heads for this target.
                 CurrentTargetObject = areaObject;
                 return;
             }
@@ -144,27 +175,27 @@ public class NPCController : PoolItem
     }
 
     /// <summary>Walk to a point; with a positive time check a longer walk calls the timeout instead.</summary>
-    public virtual void SetTarget(Vector3 position, float timeCheck, Action<NPCController>? timeoutCallback)
-    {
-        MoveTarget = position;
-        MoveTimeCheck = timeCheck;
-        MoveTimeoutCallback = timeoutCallback;
-    }
+    public virtual void SetTarget(Vector3 position, float timeCheck, Action<NPCController>? timeoutCallback) =>
+        MoveController.SetMove(position, timeCheck, timeoutCallback);
 
     public virtual void OnTargetReached()
     {
         var target = CurrentTargetObject;
         if (target is null)
         {
-            SetState(NPCState.Idle, Direction);
+            SetState(NPCState.Idle, AnimController.Direction);
             return;
         }
         if (CurrentTargetStair is not null)
         {
+            InteractStair(true, Floor);
             return;
         }
         switch (target)
         {
+            case Stage_AreaObject_NPC post when post.IsEnableRegist(this):
+                post.Arrive(this);
+                break;
             case Stage_AreaObject_Exit:
                 NpcManager.Instance.ReturnNPC(this);
                 break;
@@ -174,8 +205,8 @@ public class NPCController : PoolItem
             case Stage_AreaObject_Way way:
                 way.Arrive(this);
                 break;
-            case Stage_AreaObject_Parking parking:
-                parking.ReturnNPC(this);
+            case Stage_AreaObject_Parking:
+                NpcManager.Instance.ReturnNPC(this);
                 break;
             default:
                 HeldPoint(target)?.Interact(this);
@@ -183,10 +214,29 @@ public class NPCController : PoolItem
         }
     }
 
+    public void InteractStair(bool enter, int floor)
+    {
+        Floor = floor;
+        if (enter)
+        {
+            ClimbStair = true;
+            CurrentTargetStair!.RegistNPC(this, floor, CurrentTargetObject!.Floor);
+            return;
+        }
+        ClimbStair = false;
+        CurrentTargetStair = null;
+        var target = CurrentTargetObject;
+        CurrentTargetObject = null;
+        SetTarget(target);
+    }
+
     private void ApproachTarget(Stage_AreaObject target)
     {
         switch (target)
         {
+            case Stage_AreaObject_NPC post when post.IsEnableRegist(this):
+                SetTarget(post.Regist(this), -1f, null);
+                break;
             case Stage_AreaObject_Exit:
                 SetTarget(target.transform.position, -1f, null);
                 break;
@@ -209,6 +259,7 @@ public class NPCController : PoolItem
                     .Where(point => point.NPC is null || point.NPC == this).ToList();
                 if (points.Count == 0)
                 {
+                    Log.Warn($"No free place at {target.m_furnitureType} for {Type}");
                     return;
                 }
                 var chosen = points[GameRandom.Range(0, points.Count)];
@@ -222,6 +273,9 @@ public class NPCController : PoolItem
     {
         switch (target)
         {
+            case Stage_AreaObject_NPC post when post.IsEnableRegist(this):
+                post.Leave(this);
+                break;
             case Stage_AreaObject_Exit:
             case Stage_AreaObject_Parking:
                 break;
@@ -239,4 +293,61 @@ public class NPCController : PoolItem
 
     private Stage_AreaObject_Sub_Interaction? HeldPoint(Stage_AreaObject target) =>
         target.GetSubController<Stage_AreaObject_Sub_Interaction>().FirstOrDefault(point => point.NPC == this);
+
+    private void PlayConditionChange()
+    {
+        if (!EffectManager.IsInstance() || m_animController is null)
+        {
+            return;
+        }
+        var effect = EffectManager.Instance.Generate(EffectType.ConditionChange, null);
+        if (effect is null)
+        {
+            return;
+        }
+        effect.SetParent(m_animController.transform);
+        effect.transform.localPosition = new Vector3(0f, 0f, -0.02f);
+        effect.Play(null);
+    }
+
+    private void ChangeSound(NPCState nextState)
+    {
+        if (m_soundDictionary.Remove(NPCState, out var current) && current.Exists)
+        {
+            current.Destroy();
+        }
+        if (!SoundManager.IsInstance())
+        {
+            return;
+        }
+        var sounds = SoundManager.Instance;
+        if (NPCState == NPCState.Toilet)
+        {
+            sounds.ActiveSound(SoundManager.SoundType.ToiletEnd, GetPosition(), 4f);
+        }
+        SoundManager.SoundType? type = nextState switch
+        {
+            NPCState.Wash => SoundManager.SoundType.Sink,
+            NPCState.Shower => SoundManager.SoundType.Shower,
+            NPCState.Tv or NPCState.Sit_Tv => SoundManager.SoundType.TvSound,
+            NPCState.Eat => CurrentTargetObject?.m_furnitureType == FurnitureType.food_resTable
+                ? SoundManager.SoundType.Eating : SoundManager.SoundType.Drink,
+            NPCState.Sleep => SoundManager.SoundType.Sleep,
+            _ => null,
+        };
+        if (type is null)
+        {
+            return;
+        }
+        // The television is heard from the set, everything else from the person.
+        var position = type == SoundManager.SoundType.TvSound && CurrentTargetObject is not null
+            ? CurrentTargetObject.transform.position : GetPosition();
+        var sound = sounds.ActiveSound(type.Value, position, -1f);
+        if (sound is null)
+        {
+            return;
+        }
+        sound.transform.SetParent(transform, true);
+        m_soundDictionary[nextState] = sound;
+    }
 }

@@ -52,7 +52,7 @@ public static class Bootstrap
         Add<ShakeManager>(managers);
         SetArt(Add<SpriteManager>(managers));
         Add<SkeletonManager>(managers);
-        Add<NpcManager>(managers);
+        NpcTemplates.Apply(Add<NpcManager>(managers));
         Add<StageManager>(managers).m_stageObjects = [Resources.Load(StageTemplates.Stage1Path)!];
         Add<TutorialManager>(managers);
         Add<EventManager>(managers);

@@ -1,6 +1,7 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Presentation;
 
 namespace Lanternhouse.Game.Simulation.Areas;
 
@@ -137,9 +138,10 @@ public class Stage_AreaObject : Behaviour
         }
     }
 
-    /// <summary>Highlights the piece for the screens: built looks selected, an unbuilt piece previewed as a silhouette.</summary>
+    /// <summary>Flies the stage camera to the piece and highlights it for the screens: built looks selected, an unbuilt piece previewed as a silhouette.</summary>
     public void SetCameraZoom()
     {
+        StageController_Camera.Instance?.MoveToTarget(this, m_zoomValue);
         if (Lv > 0)
         {
             foreach (var look in m_areaSubObjects)

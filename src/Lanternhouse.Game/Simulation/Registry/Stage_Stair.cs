@@ -3,10 +3,7 @@ using Lanternhouse.Game.People;
 
 namespace Lanternhouse.Game.Simulation.Registry;
 
-/// <summary>
-/// A stair between two adjacent floors: parallel lines, the kinds of people and the staff jobs allowed on it.
-/// The climbing itself comes with the people work.
-/// </summary>
+/// <summary>A stair between two adjacent floors: parallel lines, the kinds of people and the staff jobs allowed on it.</summary>
 public class Stage_Stair : Behaviour
 {
     /// <summary>x: the lower floor, y: the upper floor.</summary>
@@ -34,6 +31,11 @@ public class Stage_Stair : Behaviour
     }
 
     public Stage_StairLine? GetStairLine() => m_lines.Length == 0 ? null : m_lines[GameRandom.Range(0, m_lines.Length)];
+
+    /// <summary>Told after every change on a line and every frame someone climbs it.</summary>
+    public virtual void Interaction(List<Stage_StairLine.Climb> climbs)
+    {
+    }
 
     public bool CheckStaffType(NPCController_Staff.StaffType staffType) => m_staffTypes.Contains(staffType);
 }

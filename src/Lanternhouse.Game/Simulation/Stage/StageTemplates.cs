@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.People;
+using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Economy;
@@ -33,6 +34,7 @@ public static class StageTemplates
         cars.m_car = CarTemplates.Car();
         cars.m_taxi = CarTemplates.Taxi();
         var arrivals = controllers.AddComponent<StageController_NPC>();
+        var camera = StageCameraRig.Build(root.transform, new Vector2(content.camera.position[0], content.camera.position[1]), content.camera.size, Color.FromHex("#2B2545"));
         // Scheduler before the registry (areas register their hours) and the arrivals (they register theirs), registry before the cars (they look up the parking).
         stage.m_stageControllers =
         [
@@ -43,15 +45,12 @@ public static class StageTemplates
             promotion,
             controllers.AddComponent<StageController_Mission>(),
             cars,
+            controllers.AddComponent<StageController_Input>(),
+            camera,
             controllers.AddComponent<StageController_Save>(),
         ];
         root.AddComponent<StageLayout>().SetContent(content);
 
-        var cameraObject = new GameObject("StageCamera", root.transform);
-        cameraObject.transform.localPosition = new Vector3(content.camera.position[0], content.camera.position[1], -10f);
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.orthographicSize = content.camera.size;
-        camera.backgroundColor = Color.FromHex("#2B2545");
 
         BuildBackdrop(root, content);
         var furniture = DataManager.IsInstance() ? DataManager.Instance.GetTable<TableFurniture>() : null;

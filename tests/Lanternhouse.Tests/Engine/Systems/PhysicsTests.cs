@@ -202,4 +202,29 @@ public class PhysicsTests
         host.Step(10);
         Assert.Equal(parked, body.position);
     }
+
+    [Fact]
+    public void ClosestPointsLieOnTheShapeOrAreThePointItselfInside()
+    {
+        using var host = new SystemsHost();
+        var box = Place<BoxCollider2D>(host, "Object", new Vector2(10f, 0f));
+        box.size = new Vector2(4f, 2f);
+        box.transform.localAngle = 90f; // now 2 wide and 4 tall
+        var circle = Place<CircleCollider2D>(host, "VIP", new Vector2(0f, 0f));
+        circle.transform.localScale = new Vector3(2f, 1f, 1f); // radius 1
+
+        (Collider2D shape, Vector2 from, Vector2 expected)[] cases =
+        [
+            (box, new Vector2(10.5f, 1.5f), new Vector2(10.5f, 1.5f)),
+            (box, new Vector2(10f, 5f), new Vector2(10f, 2f)),
+            (box, new Vector2(14f, 0.5f), new Vector2(11f, 0.5f)),
+            (circle, new Vector2(0.2f, 0.2f), new Vector2(0.2f, 0.2f)),
+            (circle, new Vector2(0f, -3f), new Vector2(0f, -1f)),
+        ];
+        foreach (var (shape, from, expected) in cases)
+        {
+            var closest = shape.ClosestPoint(from);
+            Assert.True(Vector2.Distance(expected, closest) < 1e-4f, $"{shape.name} from {from}: {closest}");
+        }
+    }
 }

@@ -172,6 +172,7 @@ public class ArrivalTests
         Assert.Equal(0, Vips());
         street.Run(0.6f);
         Assert.Equal(1, Vips());
-        Assert.NotSame(first, arrivals.GenerateVIP);
+        // The pool hands the parked VIP out again rather than making another.
+        Assert.Same(first, arrivals.GenerateVIP);
     }
 }

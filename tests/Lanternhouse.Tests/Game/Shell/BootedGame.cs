@@ -14,6 +14,7 @@ internal sealed class BootedGame : IDisposable
     public readonly ManualClock Clock;
     public readonly MemoryPreferenceStore Prefs = new();
     public readonly MemoryLogSink Log = new();
+    public readonly ScriptedInputDevice Input = new();
     public readonly GameHost Host;
 
     public BootedGame(DateTime? now = null, string version = "1.0.0", Action<MemoryPreferenceStore>? prefs = null, bool start = true)
@@ -21,7 +22,7 @@ internal sealed class BootedGame : IDisposable
         Clock = new ManualClock(now ?? new DateTime(2024, 3, 10, 12, 0, 0));
         prefs?.Invoke(Prefs);
         Lanternhouse.Engine.Log.AddSink(Log);
-        Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, Version = version });
+        Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, Version = version, Input = Input });
         if (start)
         {
             Bootstrap.Start(Host);

@@ -96,8 +96,12 @@ public class QueueParkingCleaningTests
         var cars = Enumerable.Range(0, 3).Select(i =>
         {
             var go = new GameObject($"Car{i}", gate.transform);
-            return go.AddComponent<CarController>();
+            var car = go.AddComponent<CarController>();
+            car.SetRoute(StageController_Car.Instance!.m_parkingEnterRoutes[0]);
+            car.enabled = false; // held where the test puts it
+            return car;
         }).ToArray();
+        var parked = StageController_Car.Instance!.m_parkingParkingRoutes[0];
 
         gate.SetTarget(cars[0]);
         gate.SetTarget(cars[1]);
@@ -111,13 +115,13 @@ public class QueueParkingCleaningTests
         hotel.Run(parking.Duration + 1.5f);
         Assert.Equal(GateState.Open_Wait, gate.GateState);
         Assert.Equal(gate.m_angle.X, gate.CurrentAngle);
-        Assert.Equal(1, cars[0].NextRouteCount);
+        Assert.Same(parked, cars[0].CarRoute); // let through: on to its space
 
         cars[0].transform.position = gate.transform.position + new Vector3(gate.m_closeDistance + 1f, 0f, 0f);
         hotel.Run(0.1f);
         Assert.Same(cars[2], gate.CurrentWaitCar);
         Assert.Null(gate.NextWaitCar);
-        Assert.Equal(0, cars[1].NextRouteCount);
+        Assert.NotSame(parked, cars[1].CarRoute);
     }
 
     [Theory]
@@ -131,7 +135,7 @@ public class QueueParkingCleaningTests
         var lot = (Stage_AreaObject_Parking)parking.GetFurnitureObject(FurnitureType.parking_parking, 0)!;
         for (var no = 1; no <= cars; no++)
         {
-            StageController_Car.Instance!.SetParkingCar(no, null);
+            StageController_Car.Instance!.GenerateOnLoad(no);
         }
         hotel.Data.UpgradeFurnitureLevel(AreaType.Service, parking.RoomNumber, FurnitureType.parking_parking, 0, 3);
         parking.RefreshInfo(FurnitureType.parking_parking, 0);
@@ -155,7 +159,7 @@ public class QueueParkingCleaningTests
         var keeper = hotel.Staff(NPCController_Staff.StaffType.HouseKeeper, room.m_floor);
         keeper.SetTarget(spot);
         Assert.Same(keeper, spot.Staff);
-        Assert.Equal(5f / VariableManager.Instance.TimeFlowSpeed - room.Duration - 2f, keeper.MoveTimeCheck);
+        Assert.Same(spot, keeper.CurrentTargetObject); // the walk fits before closing
         keeper.OnTargetReached();
         Assert.Equal(CleanState.Clean, spot.CurrentCleanState);
         Assert.Same(spot.transform, keeper.CartHolder);

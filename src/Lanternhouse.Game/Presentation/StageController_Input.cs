@@ -1,0 +1,309 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.People;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Areas;
+using Lanternhouse.Game.Simulation.Economy;
+using Lanternhouse.Game.Simulation.Stage;
+using Lanternhouse.Game.UI.Framework;
+
+namespace Lanternhouse.Game.Presentation;
+
+/// <summary>
+/// Stage gestures from the input manager's touch events: a finger that stays within the movement threshold and
+/// lifts is a tap, one that moves farther drags the view, a second finger pinches. Taps pick, in this order, the
+/// VIP, a money box holding tips, the nearest built furniture and the nearest area. On the desktop the wheel and
+/// the + and − keys zoom and the arrow keys or WASD pan, through the same camera operations.
+/// </summary>
+public class StageController_Input : StageController<StageController_Input>
+{
+    public enum InputState
+    {
+        None = 0,
+        Wait = 1,
+        Move = 2,
+        Zoom = 3,
+    }
+
+    /// <summary>Radius of the circle a tap is tested with, in world units.</summary>
+    public const float TapRadius = 0.3f;
+
+    /// <summary>Finger spread, in pixels, that one wheel notch stands for.</summary>
+    public const float WheelPixels = 40f;
+
+    /// <summary>Finger spread per second, in pixels, while + or − is held.</summary>
+    public const float KeyZoomPixelsPerSecond = 240f;
+
+    /// <summary>How far ahead of the view a held pan key drags, in pixels; the pan's smoothing turns it into about ten times that per second.</summary>
+    public const float KeyPanLeadPixels = 40f;
+
+    private static readonly int s_vipMask = 1 << LayerMask.NameToLayer("VIP");
+    private static readonly int s_moneyBoxMask = 1 << LayerMask.NameToLayer("MoneyBox");
+    private static readonly int s_objectMask = 1 << LayerMask.NameToLayer("Object");
+    private static readonly int s_areaMask = 1 << LayerMask.NameToLayer("Area");
+
+    private readonly List<Collider2D> m_hits = new();
+    private float m_prevZoomFactor;
+    private Vector2 m_firstTouchPos01;
+    private Vector2 m_prevTouchPos01;
+    private Vector2 m_prevTouchPos02;
+    private bool m_keyPanning;
+
+    public InputState State { get; private set; }
+
+    /// <summary>Stage input is on.</summary>
+    public bool Input { get; private set; }
+
+    public override void Initialize(object[]? parameters)
+    {
+        base.Initialize(parameters);
+        State = InputState.None;
+    }
+
+    public override void GameStart()
+    {
+        base.GameStart();
+        State = InputState.None;
+        var id = GetInstanceID();
+        var input = InputManager.Instance;
+        input.AddListener(Touch.M1_Down, id, OnTouchDown);
+        input.AddListener(Touch.M1_Press, id, OnTouchPress);
+        input.AddListener(Touch.M1_Up, id, OnTouchUp);
+        input.AddListener(Touch.M2_Press, id, OnTouchPress2);
+        input.AddListener(Touch.M2_Up, id, OnTouchUp2);
+        Input = true;
+    }
+
+    public override void GameEnd()
+    {
+        base.GameEnd();
+        State = InputState.None;
+        var id = GetInstanceID();
+        var input = InputManager.Instance;
+        input.RemoveListener(Touch.M1_Down, id);
+        input.RemoveListener(Touch.M1_Press, id);
+        input.RemoveListener(Touch.M1_Up, id);
+        input.RemoveListener(Touch.M2_Press, id);
+        input.RemoveListener(Touch.M2_Up, id);
+    }
+
+    public void ActiveInput(bool active)
+    {
+        Input = active;
+        if (!active)
+        {
+            State = InputState.None;
+            StageController_Camera.Instance?.SetInertia(true);
+        }
+    }
+
+    public void OnTouchDown(Vector2 pos)
+    {
+        if (!Input || PopupOpen || State != InputState.None)
+        {
+            return;
+        }
+        m_firstTouchPos01 = m_prevTouchPos01 = pos;
+        StageController_Camera.Instance?.SetInertia(false);
+        State = InputState.Wait;
+    }
+
+    public void OnTouchPress(Vector2 pos)
+    {
+        if (!Input || PopupOpen)
+        {
+            return;
+        }
+        switch (State)
+        {
+            case InputState.Wait:
+                if (Vector2.Distance(pos, m_prevTouchPos01) <= VariableManager.Instance.Camera_MinMovementThreshold)
+                {
+                    return;
+                }
+                StageController_Camera.Instance?.SetTargetPosition();
+                State = InputState.Move;
+                Drag(pos);
+                break;
+            case InputState.Move:
+                Drag(pos);
+                break;
+            case InputState.Zoom:
+                m_prevTouchPos01 = pos;
+                break;
+        }
+    }
+
+    public void OnTouchUp(Vector2 pos)
+    {
+        if (!Input)
+        {
+            return;
+        }
+        if (!PopupOpen)
+        {
+            switch (State)
+            {
+                case InputState.Move:
+                    StageController_Camera.Instance?.SetInertia(true);
+                    break;
+                case InputState.Wait:
+                    Tap(pos);
+                    break;
+            }
+        }
+        State = InputState.None;
+    }
+
+    public void OnTouchPress2(Vector2 pos)
+    {
+        if (!Input)
+        {
+            return;
+        }
+        switch (State)
+        {
+            case InputState.Wait or InputState.Move:
+                m_prevTouchPos02 = pos;
+                m_prevZoomFactor = Vector2.Distance(pos, m_prevTouchPos01);
+                StageController_Camera.Instance?.SetInertia(true);
+                State = InputState.Zoom;
+                break;
+            case InputState.Zoom:
+                var distance = Vector2.Distance(pos, m_prevTouchPos01);
+                StageController_Camera.Instance?.Zoom(distance - m_prevZoomFactor);
+                m_prevZoomFactor = distance;
+                m_prevTouchPos02 = pos;
+                break;
+        }
+    }
+
+    public void OnTouchUp2(Vector2 pos)
+    {
+        if (Input && State != InputState.None)
+        {
+            State = InputState.None;
+        }
+    }
+
+    /// <summary>Selects what lies under the tap: the VIP, a money box with tips, built furniture, an area.</summary>
+    public void Tap(Vector2 screenPosition)
+    {
+        var camera = Camera.main;
+        if (camera is null)
+        {
+            return;
+        }
+        var world = camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
+        var p = new Vector2(world.X, world.Y);
+
+        if (Physics2D.OverlapCircle(p, TapRadius, m_hits, s_vipMask) > 0)
+        {
+            m_hits[0].GetComponentInParent<NPCController_VIP>()?.OnClick();
+            return;
+        }
+        if (Physics2D.OverlapCircle(p, TapRadius, m_hits, s_moneyBoxMask) > 0
+            && m_hits[0].GetComponentInParent<MoneyBox>() is { } moneyBox && moneyBox.IsTip())
+        {
+            moneyBox.GetTips();
+            return;
+        }
+        Physics2D.OverlapCircle(p, TapRadius, m_hits, s_objectMask);
+        var furniture = Nearest<Stage_AreaObject>(p, static o => o.Lv > 0);
+        if (furniture is not null)
+        {
+            furniture.OnClick();
+            Haptic();
+            return;
+        }
+        Physics2D.OverlapCircle(p, TapRadius, m_hits, s_areaMask);
+        var area = Nearest<Stage_Area>(p, static _ => true);
+        if (area is not null)
+        {
+            area.OnClick(FurnitureType.None, 0);
+            Haptic();
+        }
+    }
+
+    /// <summary>Wheel, keys: the desktop's stand-ins for pinching and dragging.</summary>
+    protected override void Update()
+    {
+        var camera = StageController_Camera.Instance;
+        if (!Input || PopupOpen || camera is null)
+        {
+            m_keyPanning = false;
+            return;
+        }
+        var wheel = Engine.Input.mouseScrollDelta.Y;
+        if (wheel != 0f && !EventSystem.IsPointerOverUI())
+        {
+            camera.Zoom(wheel * WheelPixels);
+        }
+        var zoomKeys = (Held(Key.Plus, Key.KeypadPlus) ? 1f : 0f) - (Held(Key.Minus, Key.KeypadMinus) ? 1f : 0f);
+        if (zoomKeys != 0f)
+        {
+            camera.Zoom(zoomKeys * KeyZoomPixelsPerSecond * Time.deltaTime);
+        }
+        if (State != InputState.None)
+        {
+            return; // a finger has the view
+        }
+        var pan = new Vector2(
+            (Held(Key.Right, Key.D) ? 1f : 0f) - (Held(Key.Left, Key.A) ? 1f : 0f),
+            (Held(Key.Up, Key.W) ? 1f : 0f) - (Held(Key.Down, Key.S) ? 1f : 0f));
+        if (pan != Vector2.Zero)
+        {
+            // Dragged as a finger would be, the other way: the view moves towards the key.
+            var centre = new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, 0f);
+            camera.SetInertia(false);
+            camera.SetTargetPosition();
+            camera.MoveCamera(centre - new Vector3(Vector2.Normalize(pan) * KeyPanLeadPixels, 0f), centre);
+            m_keyPanning = true;
+        }
+        else if (m_keyPanning)
+        {
+            camera.SetInertia(true);
+            m_keyPanning = false;
+        }
+    }
+
+    private static bool PopupOpen => UIPopupManager.Instance?.OpenPopupCount > 0;
+
+    private static bool Held(Key a, Key b) => Engine.Input.GetKey(a) || Engine.Input.GetKey(b);
+
+    private void Drag(Vector2 pos)
+    {
+        StageController_Camera.Instance?.MoveCamera(new Vector3(pos, 0f), new Vector3(m_firstTouchPos01, 0f));
+        m_prevTouchPos01 = pos;
+    }
+
+    /// <summary>Among this tap's hits, the one whose nearest point lies closest to the tap and that passes the test.</summary>
+    private T? Nearest<T>(Vector2 p, Func<T, bool> accept) where T : Component
+    {
+        T? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var hit in m_hits)
+        {
+            var candidate = hit.GetComponentInParent<T>();
+            if (candidate is null || !accept(candidate))
+            {
+                continue;
+            }
+            var distance = Vector2.DistanceSquared(p, hit.ClosestPoint(p));
+            if (distance < bestDistance)
+            {
+                best = candidate;
+                bestDistance = distance;
+            }
+        }
+        return best;
+    }
+
+    private static void Haptic()
+    {
+        if (ShakeManager.IsInstance())
+        {
+            ShakeManager.Instance.HapticPulse();
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Tests.Game.Shell;
+
+namespace Lanternhouse.Tests.Game.Presentation;
+
+public class BootedStageInputTests
+{
+    [Fact]
+    public void TheStartedStageTakesDragsAndTheWheelAndHearsThroughItsCamera()
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 0.5f);
+        var camera = StageController_Camera.Instance;
+        Assert.NotNull(camera);
+        Assert.True(StageController_Input.Instance!.Input);
+        Assert.Same(Camera.main, camera.Camera);
+        Assert.Same(camera.m_audioListener, SoundManager.Instance.Listener);
+        var start = camera.transform.position;
+        var size = camera.Camera.orthographicSize;
+
+        void Mouse(Vector2 at, bool left, float wheel = 0f)
+        {
+            game.Input.Next.MousePosition = at;
+            game.Input.Next.LeftButton = left;
+            game.Input.Next.Wheel = wheel;
+            game.Run(BootedGame.FrameTime);
+        }
+        Mouse(new Vector2(640f, 300f), left: true);
+        for (var i = 1; i <= 20; i++)
+        {
+            Mouse(new Vector2(640f - 10f * i, 300f), left: true);
+        }
+        game.Run(1f);
+        Mouse(new Vector2(440f, 300f), left: false);
+        Assert.True(camera.transform.position.X > start.X + 1f, $"camera from {start} to {camera.transform.position}");
+
+        Mouse(new Vector2(640f, 300f), left: false, wheel: 1f);
+        Assert.True(camera.Camera.orthographicSize < size);
+        Assert.DoesNotContain(game.Log.Lines, l => l.Contains(" ERROR ", StringComparison.Ordinal));
+    }
+}
