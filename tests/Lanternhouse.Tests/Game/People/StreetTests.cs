@@ -17,6 +17,7 @@ public class StreetTests
     {
         using var game = new BootedGame();
         game.Run(BootedGame.BootSeconds + 0.2f);
+        StageController_NPC.Instance!.ActiveGenerate(false); // only the car's guests arrive
         var cars = StageController_Car.Instance!;
         var lot = StageController_Area.Instance!.GetStageArea(ServiceType.Parking)!;
         var parking = (Stage_AreaObject_Parking)lot.GetFurnitureObject(FurnitureType.parking_parking, 0)!;
