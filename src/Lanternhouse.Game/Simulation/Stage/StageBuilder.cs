@@ -324,7 +324,8 @@ public sealed class StageBuilder
             Stage_Area area = service switch
             {
                 ServiceType.HouseKeeping => go.AddComponent<Stage_Area_NPC_HouseKeeper>(),
-                ServiceType.Reception or ServiceType.Bar or ServiceType.Restaurant => go.AddComponent<Stage_Area_NPC>(),
+                ServiceType.Reception => go.AddComponent<Stage_Area_NPC_Reception>(),
+                ServiceType.Bar or ServiceType.Restaurant => go.AddComponent<Stage_Area_NPC>(),
                 _ => go.AddComponent<Stage_Area>(),
             };
             area.m_areaType = AreaType.Service;
@@ -332,7 +333,7 @@ public sealed class StageBuilder
             return area;
         }
         var etcType = content.etc ?? ETCType.Storage;
-        var etc = etcType == ETCType.Management ? go.AddComponent<Stage_Area_NPC>() : go.AddComponent<Stage_Area>();
+        var etc = etcType == ETCType.Management ? go.AddComponent<Stage_Area_NPC_Management>() : go.AddComponent<Stage_Area>();
         etc.m_areaType = AreaType.ETC;
         etc.m_etcType = etcType;
         return etc;
