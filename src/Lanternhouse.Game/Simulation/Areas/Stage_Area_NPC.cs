@@ -222,7 +222,11 @@ public class Stage_Area_NPC : Stage_Area
         if (pay != 0f)
         {
             UIController_Messages.Instance?.ActiveMessages(m_areaType, RoomNumber, -pay);
-            user.UseResource(ResourceType.Money, pay);
+            // Short of money the wages still take everything there is.
+            if (!user.UseResource(ResourceType.Money, pay))
+            {
+                user.UseResource(ResourceType.Money, user.GetResource(ResourceType.Money));
+            }
         }
     }
 
