@@ -18,6 +18,9 @@ public class AreaRegistryTests
         var room102 = hotel.Room(102);
         var sign = hotel.Service(ServiceType.Reception).m_operationText!;
         Assert.Equal("2", sign.text); // both free singles come with the hotel
+        Assert.All(new[] { ServiceType.Reception, ServiceType.HouseKeeping, ServiceType.Restaurant, ServiceType.Energy },
+            s => Assert.True(hotel.Data.IsOpenArea(AreaType.Service, (int)s)));
+        Assert.False(hotel.Data.IsOpenArea(AreaType.Service, (int)ServiceType.Bar));
 
         var first = hotel.Customer();
         Assert.Same(room101, registry.GetVacancy(first));
@@ -116,6 +119,23 @@ public class AreaRegistryTests
         Assert.Equal(1, announcements);
         Assert.True(registry.CheckEnergyAvailable(registry.RemainEnergy));
         Assert.False(registry.CheckEnergyAvailable(registry.RemainEnergy + 1));
+    }
+
+    [Theory]
+    // A new hotel: both single rooms, the reception, housekeeping, restaurant and power built, with their free pieces.
+    [InlineData(FurnitureType.room_singlebed, 1, 2)]
+    [InlineData(FurnitureType.room_singlebed, 2, 0)]
+    [InlineData(FurnitureType.room_doublebed, 1, 0)] // no double room built
+    [InlineData(FurnitureType.room_toilet, 1, 2)] // room furniture counts in rooms of both kinds
+    [InlineData(FurnitureType.front_computer, 1, 1)]
+    [InlineData(FurnitureType.food_resTable, 1, 2)]
+    [InlineData(FurnitureType.food_barTable, 1, 0)] // the bar is not built
+    [InlineData(FurnitureType.energy_powerGenerator, 1, 1)]
+    [InlineData(FurnitureType.way_entrance, 0, 0)]
+    public void Missions_count_built_pieces_at_a_level_in_the_built_areas_that_hold_them(FurnitureType type, int lv, int expected)
+    {
+        using var hotel = new HotelGame();
+        Assert.Equal(expected, hotel.Registry.GetFurnitureCount(type, lv));
     }
 
     [Fact]

@@ -56,6 +56,20 @@ public class QueueParkingCleaningTests
         Assert.Same(entrance, sixth.CurrentTargetObject);
         Assert.True(sixth.IsWaiting);
 
+        // A guest done at the bar frees a seat: the head of the queue takes it, and the queue moves up.
+        var seat = seated[0].CurrentTargetObject!;
+        seated[0].SetTarget(null);
+        bar.Arrive(seated[0]);
+        hotel.Run(0.1f);
+        Assert.Contains(third.CurrentTargetObject!.m_furnitureType, new[] { FurnitureType.food_barTable, FurnitureType.food_barTop });
+        Assert.Equal([seated[1], third], bar.m_customerList);
+        Assert.Same(head, fourth.CurrentTargetObject);
+        Assert.Same(tail.m_next, fifth.CurrentTargetObject);
+        Assert.Equal(0, tail.NPCCount);
+        Assert.Null(seat.GetSubController<Stage_AreaObject_Sub_Interaction>().FirstOrDefault(p => p.NPC == seated[0]));
+        fourth.OnTargetReached();
+        fifth.OnTargetReached();
+
         hotel.Clock.SkipTime(0, 59);
         hotel.Clock.SetActiveTimeFlow(true);
         hotel.Run(1.5f);
@@ -63,7 +77,7 @@ public class QueueParkingCleaningTests
         Assert.Equal((1, 0), (hotel.Clock.Hour, hotel.Clock.Min));
         Assert.Equal(0, head.NPCCount + head.m_prev!.NPCCount + tail.NPCCount);
         // Sent on at closing, in bed hours: off to bed, and with no room booked back to the room centre.
-        Assert.All(new[] { third, fourth, fifth }, c => Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bed, c.AIController.PrevAIState));
+        Assert.All(new[] { fourth, fifth }, c => Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bed, c.AIController.PrevAIState));
         Assert.False(entrance.Open);
         Assert.Equal("17:00:PM", entrance.m_operationHourText.text);
         Assert.Equal(VariableManager.Instance.TextColor_Red, entrance.m_operationHourText.color);
