@@ -64,7 +64,6 @@ internal sealed class PathsBenchmark : Behaviour
     private static NavGrid Floor()
     {
         var grid = new NavGrid(new Vector2(-30f, 0f), 0.5f, 120, 8);
-        grid.SetWalkable(0, 0, 120, 8, true);
         for (var room = 1; room < 12; room++)
         {
             var wall = room * 10;

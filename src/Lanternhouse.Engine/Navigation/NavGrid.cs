@@ -10,6 +10,7 @@ public sealed class NavGrid
 {
     private readonly bool[] m_walkable;
 
+    /// <summary>A grid whose cells all start walkable; block the obstacles with <see cref="SetWalkable(int, int, bool)"/>.</summary>
     public NavGrid(Vector2 origin, float cellSize, int width, int height)
     {
         if (cellSize <= 0f || width <= 0 || height <= 0)
@@ -21,6 +22,7 @@ public sealed class NavGrid
         this.width = width;
         this.height = height;
         m_walkable = new bool[width * height];
+        Array.Fill(m_walkable, true);
     }
 
     public Vector2 origin { get; }

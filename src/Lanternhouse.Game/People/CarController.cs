@@ -59,9 +59,6 @@ public class CarController : PoolItem
     /// <summary>It is night for this car.</summary>
     public bool Light { get; private set; }
 
-    /// <summary>The car model shown.</summary>
-    public int Selected => m_selected;
-
     /// <summary>The lights are showing.</summary>
     public bool LightOn => m_lights.Any(l => l.activeSelf);
 

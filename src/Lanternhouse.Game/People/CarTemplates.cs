@@ -34,18 +34,19 @@ public static class CarTemplates
 
     public static Template Car() => new(CarPath, () => Build<CarController>("Car", s_cars, 3f));
 
-    public static Template Taxi() => new(TaxiPath, () =>
+    /// <summary>Its passengers appear beside its doors, <paramref name="dropRise"/> above the road, where they can walk.</summary>
+    public static Template Taxi(float dropRise) => new(TaxiPath, () =>
     {
         var root = Build<CarController_Taxi>("Taxi", [s_taxi], 3f);
-        AddDropMarkers(root.GetComponent<CarController_Taxi>()!, 0.6f);
+        AddDropMarkers(root.GetComponent<CarController_Taxi>()!, 0.6f, dropRise);
         return root;
     });
 
-    public static Template Bus() => new(BusPath, () =>
+    public static Template Bus(float dropRise) => new(BusPath, () =>
     {
         var root = Build<CarController_Bus_Ads>("Bus_Ads", [s_bus], 2.4f);
         var bus = root.GetComponent<CarController_Bus_Ads>()!;
-        AddDropMarkers(bus, 1.2f);
+        AddDropMarkers(bus, 1.2f, dropRise);
         // A light bounce on the springs while it drives.
         var sway = bus.m_body!.gameObject.AddComponent<Presentation.Tweens.TweenPosition>();
         sway.startPosition = Vector3.Zero;
@@ -96,15 +97,15 @@ public static class CarTemplates
         return picture;
     }
 
-    private static void AddDropMarkers(CarController_Taxi taxi, float spread)
+    private static void AddDropMarkers(CarController_Taxi taxi, float spread, float rise)
     {
-        taxi.m_npcGenerateTransforms = [Marker(taxi, "Drop_0", -spread), Marker(taxi, "Drop_1", spread)];
+        taxi.m_npcGenerateTransforms = [Marker(taxi, "Drop_0", -spread, rise), Marker(taxi, "Drop_1", spread, rise)];
     }
 
-    private static Transform Marker(CarController_Taxi taxi, string name, float x)
+    private static Transform Marker(CarController_Taxi taxi, string name, float x, float y)
     {
         var marker = new GameObject(name, taxi.transform);
-        marker.transform.localPosition = new Vector3(x, -0.3f, 0f);
+        marker.transform.localPosition = new Vector3(x, y, 0f);
         return marker.transform;
     }
 }

@@ -90,6 +90,8 @@ public class NPCController : PoolItem
         CurrentTargetObject = null;
         CurrentTargetStair = null;
         ClimbStair = false;
+        // Everyone comes in from the street; a restored guest is given its floor on hand-out.
+        Floor = 0;
     }
 
     public virtual void SetState(NPCState nextState, Direction direction)
@@ -205,8 +207,9 @@ public class NPCController : PoolItem
             case Stage_AreaObject_Way way:
                 way.Arrive(this);
                 break;
-            case Stage_AreaObject_Parking:
-                NpcManager.Instance.ReturnNPC(this);
+            case Stage_AreaObject_Parking parking:
+                // The lot sends the car off with its last passenger.
+                parking.ReturnNPC(this);
                 break;
             default:
                 HeldPoint(target)?.Interact(this);

@@ -34,9 +34,6 @@ public class StageController_NPC : StageController<StageController_NPC>
     /// <summary>Seconds until the next customer roll.</summary>
     public float NpcGenerateTime => m_time;
 
-    /// <summary>Seconds until the next VIP attempt.</summary>
-    public float VIPGenerateTime => m_vipTime;
-
     public override void Initialize(object[]? parameters)
     {
         base.Initialize(parameters);

@@ -8,6 +8,24 @@ public class StageController_Path : StageController<StageController_Path>
 {
     private readonly Dictionary<int, NavGrid> m_grids = new();
 
+    /// <summary>Takes the floors' grids from the stage's layout, when it has one; every cell of them is walkable.</summary>
+    public override void Initialize(object[]? parameters)
+    {
+        base.Initialize(parameters);
+        m_grids.Clear();
+        var layout = GetComponentInParent<StageLayout>();
+        if (layout is null)
+        {
+            return;
+        }
+        foreach (var floor in layout.Grids)
+        {
+            var grid = new NavGrid(floor.Origin, floor.CellSize, floor.Columns, floor.Rows);
+            grid.SetWalkable(0, 0, floor.Columns, floor.Rows, true);
+            m_grids[floor.Floor] = grid;
+        }
+    }
+
     public void SetGrid(int floor, NavGrid grid) => m_grids[floor] = grid;
 
     public NavGrid? GetGrid(int floor) => m_grids.GetValueOrDefault(floor);

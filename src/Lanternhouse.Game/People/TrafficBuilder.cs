@@ -12,10 +12,16 @@ public static class TrafficBuilder
     /// <summary>How far above and below a road its passing-sound zone reaches.</summary>
     private const float SoundZoneHeight = 2f;
 
+    private const float PixelsPerUnit = 64f;
+
     public static void Build(GameObject root, StageContent content, StageController_Car cars, StageController_NPC arrivals)
     {
         var traffic = new GameObject("Traffic", root.transform);
         var c = content.cars;
+        cars.m_car = CarTemplates.Car();
+        // The taxi's guests step out onto the ground floor's walk line, where the walkable grid is.
+        var taxiStop = c.taxiEnter.Count > 0 ? c.taxiEnter[^1][1] : 0f;
+        cars.m_taxi = CarTemplates.Taxi(content.rows.walk / PixelsPerUnit - taxiStop);
         cars.m_enterRoute = Route(traffic, "Enter", CarRouteType.Entrance, c.enter);
         cars.m_enterRoute2 = Route(traffic, "Enter2", CarRouteType.Find, c.enter2);
         cars.m_enterRoute3 = Route(traffic, "Enter3", CarRouteType.Find, c.enter3);

@@ -28,19 +28,20 @@ public static class StageTemplates
         var root = new GameObject(content.name);
         var stage = root.AddComponent<Stage>();
         var controllers = new GameObject("Controllers", root.transform);
+        var camera = StageCameraRig.Build(root.transform, new Vector2(content.camera.position[0], content.camera.position[1]),
+            content.camera.size, Color.FromHex("#2B2545"));
+        camera.m_zoomValue = new Vector2(content.camera.zoom[0], content.camera.zoom[1]);
         var registry = controllers.AddComponent<StageController_Area>();
         var promotion = controllers.AddComponent<StageController_Promotion>();
         var cars = controllers.AddComponent<StageController_Car>();
-        cars.m_car = CarTemplates.Car();
-        cars.m_taxi = CarTemplates.Taxi();
         var arrivals = controllers.AddComponent<StageController_NPC>();
-        var camera = StageCameraRig.Build(root.transform, new Vector2(content.camera.position[0], content.camera.position[1]), content.camera.size, Color.FromHex("#2B2545"));
         // Scheduler before the registry (areas register their hours) and the arrivals (they register theirs), registry before the cars (they look up the parking).
         stage.m_stageControllers =
         [
             controllers.AddComponent<StageController_Scheduler>(),
             arrivals,
             registry,
+            controllers.AddComponent<StageController_Path>(),
             controllers.AddComponent<StageController_Resource>(),
             promotion,
             controllers.AddComponent<StageController_Mission>(),
@@ -51,11 +52,14 @@ public static class StageTemplates
         ];
         root.AddComponent<StageLayout>().SetContent(content);
 
-
         BuildBackdrop(root, content);
         var furniture = DataManager.IsInstance() ? DataManager.Instance.GetTable<TableFurniture>() : null;
         new StageBuilder(content, furniture).Build(root, registry, promotion, stage);
         TrafficBuilder.Build(root, content, cars, arrivals);
+        if (root.transform.Find("CameraBoundary") is { } boundary)
+        {
+            camera.m_boundaries.AddRange(boundary.gameObject.GetComponentsInChildren<BoxCollider2D>(includeInactive: true));
+        }
         if (furniture is not null)
         {
             foreach (var problem in StageValidation.Check(registry.m_stageAreas, registry.m_stageStairs, furniture))

@@ -43,4 +43,22 @@ public class SceneQueryTests
         t.Step();
         Assert.Equal([disabled], t.Scene.FindObjectsOfType<Marked>());
     }
+
+    [Fact]
+    public void ParentsAreSearchedFromTheObjectUpAndEveryComponentHasItsOwnId()
+    {
+        var root = new GameObject("root");
+        var top = root.AddComponent<Marked>();
+        var middle = new GameObject("middle", root.transform);
+        var nearer = middle.AddComponent<Marked>();
+        var leaf = new GameObject("leaf", middle.transform).AddComponent<Other>();
+
+        Assert.Same(nearer, leaf.GetComponentInParent<Marked>());
+        Assert.Same(nearer, nearer.GetComponentInParent<IMarked>());
+        Assert.Same(top, top.GetComponentInParent<Marked>());
+        Assert.Null(top.GetComponentInParent<Other>());
+        int[] ids = [top.GetInstanceID(), nearer.GetInstanceID(), leaf.GetInstanceID(), root.transform.GetInstanceID()];
+        Assert.Equal(ids.Length, ids.Distinct().Count());
+        Assert.Equal(ids[0], top.GetInstanceID());
+    }
 }

@@ -32,8 +32,10 @@ public class CarRouteAndPictureTests : IDisposable
     [Fact]
     public void A_curved_leg_is_sampled_along_its_quadratic_curve_and_distances_run_on_the_ground_plane()
     {
-        var route = Route(new BezierPoint(new Vector3(0f, 0f, 0f), new Vector3(4f, 0f, 0f)),
-            new BezierPoint(new Vector3(4f, 4f, 0f)), new BezierPoint(new Vector3(4f, 7f, 0f)));
+        // In the stage content the handle is written on the corner the curved leg runs into.
+        var corners = TrafficBuilder.Corners([[0f, 0f], [4f, 4f, 4f, 0f], [4f, 7f]]);
+        Assert.Equal([new Vector3(4f, 0f, 0f), null, null], corners.Select(c => c.ControlPoint));
+        var route = Route(corners.ToArray());
 
         // Four samples of the curve from t = 0, then the straight leg's corner, then the last corner.
         Assert.Equal(6, route.m_routePointList.Count);

@@ -20,17 +20,22 @@ public class TaxiTests
         var arrived = street.Customers.Except(before).ToList();
         Assert.Equal(dropped, arrived.Count);
         Assert.Equal(CarState.Exit, taxi.State);
-        Assert.All(arrived, guest => Assert.InRange((guest.GetPosition() - taxi.transform.position).Length(), 0f, 1.5f));
+        // Guests step out around the door markers; partners at the taxi itself.
+        Assert.All(arrived, guest => Assert.True(
+            taxi.m_npcGenerateTransforms.Any(m => Planar(guest.GetPosition() - m.position) <= taxi.m_range + 0.001f)
+            || Planar(guest.GetPosition() - taxi.transform.position) < 0.001f));
         Assert.Equal(duoRatio > 0f ? dropped : 0, arrived.Count(g => g.Duo));
         Assert.Empty(street.Cars.GenerateCarList); // taxis do not queue for the gate
         Assert.True(street.RunUntil(() => !taxi.gameObject.activeSelf, 30f));
     }
 
+    private static float Planar(System.Numerics.Vector3 v) => new System.Numerics.Vector2(v.X, v.Y).Length();
+
     [Fact]
     public void The_advertisement_bus_stands_two_seconds_after_unloading_before_it_drives_off()
     {
         using var street = new TrafficStage(parkingLevel: 2);
-        street.Cars.m_taxi = CarTemplates.Bus();
+        street.Cars.m_taxi = CarTemplates.Bus(1f);
         street.Cars.Initialize(null);
         var bus = (CarController_Bus_Ads)street.Cars.GenerateTaxiController(3)!;
 

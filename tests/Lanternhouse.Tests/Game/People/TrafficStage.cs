@@ -73,7 +73,7 @@ internal sealed class TrafficStage : IDisposable
 
         Cars = Child<StageController_Car>("Cars");
         Cars.m_car = CarTemplates.Car();
-        Cars.m_taxi = CarTemplates.Taxi();
+        Cars.m_taxi = CarTemplates.Taxi(1f);
         Cars.m_enterRoute = Route("Enter", StageSubController_CarRoute.CarRouteType.Entrance, new(-20f, 0f), new(0f, 0f));
         Cars.m_enterRoute2 = Route("Approach", StageSubController_CarRoute.CarRouteType.Find, new(0f, 0f), new(3f, 0f));
         Cars.m_enterRoute3 = Route("PassBy", StageSubController_CarRoute.CarRouteType.Find, new(3f, 0f), new(30f, 0f));

@@ -27,6 +27,14 @@ public class BootedStageInputTests
             game.Input.Next.Wheel = wheel;
             game.Run(BootedGame.FrameTime);
         }
+        // A click on the reception desk, bottom left of the opening view, selects it: the haptic pulse shakes the camera.
+        Mouse(new Vector2(290f, 205f), left: true);
+        Assert.Equal(Vector3.Zero, camera.Camera.transform.localPosition);
+        Mouse(new Vector2(290f, 205f), left: false);
+        Assert.NotEqual(Vector3.Zero, camera.Camera.transform.localPosition);
+        game.Run(0.5f);
+        Assert.Equal(Vector3.Zero, camera.Camera.transform.localPosition);
+
         Mouse(new Vector2(640f, 300f), left: true);
         for (var i = 1; i <= 20; i++)
         {

@@ -115,11 +115,10 @@ public class QueueParkingCleaningTests
         {
             var go = new GameObject($"Car{i}", gate.transform);
             var car = go.AddComponent<CarController>();
-            car.SetRoute(StageController_Car.Instance!.m_parkingEnterRoutes[0]);
-            car.enabled = false; // held where the test puts it
+            car.enabled = false; // stands where the test puts it
+            car.SetRoute(StageController_Car.Instance!.m_enterRoute);
             return car;
         }).ToArray();
-        var parked = StageController_Car.Instance!.m_parkingParkingRoutes[0];
 
         gate.SetTarget(cars[0]);
         gate.SetTarget(cars[1]);
@@ -133,13 +132,13 @@ public class QueueParkingCleaningTests
         hotel.Run(parking.Duration + 1.5f);
         Assert.Equal(GateState.Open_Wait, gate.GateState);
         Assert.Equal(gate.m_angle.X, gate.CurrentAngle);
-        Assert.Same(parked, cars[0].CarRoute); // let through: on to its space
+        Assert.Same(StageController_Car.Instance!.m_enterRoute2, cars[0].CarRoute); // let through
 
         cars[0].transform.position = gate.transform.position + new Vector3(gate.m_closeDistance + 1f, 0f, 0f);
         hotel.Run(0.1f);
         Assert.Same(cars[2], gate.CurrentWaitCar);
         Assert.Null(gate.NextWaitCar);
-        Assert.NotSame(parked, cars[1].CarRoute);
+        Assert.Same(StageController_Car.Instance!.m_enterRoute, cars[1].CarRoute);
     }
 
     [Theory]
