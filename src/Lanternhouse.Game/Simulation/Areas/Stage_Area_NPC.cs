@@ -123,21 +123,24 @@ public class Stage_Area_NPC : Stage_Area
 
     public virtual Stage_AreaObject_NPC? GetStaffAreaObject()
     {
-        var type = m_areaType switch
-        {
-            AreaType.ETC => FurnitureType.way_management,
-            AreaType.Service => m_serviceType switch
-            {
-                ServiceType.Reception => FurnitureType.front_desk,
-                ServiceType.HouseKeeping => FurnitureType.way_housekeeperChair,
-                ServiceType.Bar => FurnitureType.food_barTop,
-                ServiceType.Restaurant => FurnitureType.food_kitchen,
-                _ => FurnitureType.None,
-            },
-            _ => FurnitureType.None,
-        };
+        var type = PostType(this);
         return type == FurnitureType.None ? null : GetFurnitureObject(type, 0) as Stage_AreaObject_NPC;
     }
+
+    /// <summary>The furniture that is an area's staff post; none for areas without staff.</summary>
+    public static FurnitureType PostType(Stage_Area area) => area.m_areaType switch
+    {
+        AreaType.ETC => FurnitureType.way_management,
+        AreaType.Service => area.m_serviceType switch
+        {
+            ServiceType.Reception => FurnitureType.front_desk,
+            ServiceType.HouseKeeping => FurnitureType.way_housekeeperChair,
+            ServiceType.Bar => FurnitureType.food_barTop,
+            ServiceType.Restaurant => FurnitureType.food_kitchen,
+            _ => FurnitureType.None,
+        },
+        _ => FurnitureType.None,
+    };
 
     /// <summary>After the clock jumped: staff outside their shift go home, missing ones inside it appear.</summary>
     public override void SetSkipTime()
