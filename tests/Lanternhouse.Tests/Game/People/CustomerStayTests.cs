@@ -118,6 +118,23 @@ public class CustomerStayTests
     }
 
     [Fact]
+    public void A_guest_sent_to_the_reception_stands_at_the_desk_and_is_served_there()
+    {
+        using var hotel = Daytime();
+        var reception = Reception(hotel);
+        var desk = reception.GetStaffAreaObject()!;
+        var guest = Guest(hotel, null);
+        guest.Floor = desk.Floor;
+
+        guest.SetAIState(State.Enter_Dst_Reception);
+        Assert.Same(desk, guest.CurrentTargetObject);
+        Assert.True(desk.IsRegistNPC(guest)); // holds a customer spot of the desk
+        guest.OnTargetReached();
+
+        Assert.Contains(guest, reception.m_customerList);
+    }
+
+    [Fact]
     public void Without_a_clean_room_of_the_right_kind_the_guests_leave_without_paying()
     {
         using var hotel = Daytime();

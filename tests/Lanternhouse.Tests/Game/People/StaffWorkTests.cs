@@ -85,6 +85,33 @@ public class StaffWorkTests
         Assert.Equal(2, reception.CurrentStaffCount);
     }
 
+    [Theory]
+    [InlineData(ServiceType.Reception)]
+    [InlineData(ServiceType.Restaurant)]
+    public void Staff_appearing_inside_the_shift_stand_on_a_staff_spot_of_their_post(ServiceType service)
+    {
+        using var hotel = new HotelGame(before: data =>
+        {
+            data.OpenArea(AreaType.Service, (int)service);
+            data.HireStaff(AreaType.Service, (int)service);
+        });
+        var area = (Stage_Area_NPC)hotel.Service(service);
+        area.SetOpen();
+        var post = area.GetStaffAreaObject();
+        Assert.NotNull(post);
+        var open = area.OpenTimeHour * 60 + area.OpenTimeMin + 30;
+        hotel.Clock.SkipTime(open / 60, open % 60);
+        area.SetSkipTime();
+        hotel.Run(0.1f); // they take their place a frame later
+
+        var staff = Assert.Single(area.m_staffList.Take(1));
+        Assert.Same(post, staff.CurrentTargetObject);
+        Assert.True(post!.IsRegistNPC(staff));
+        var at = staff.GetPosition();
+        var spot = Assert.Single(post.m_staffTransforms, t => t.Transform.position.X == at.X && t.Transform.position.Y == at.Y);
+        Assert.Equal(spot.NPCState, staff.NPCState);
+    }
+
     [Fact]
     public void Firing_sends_the_last_on_duty_home_but_never_below_the_minimum()
     {
