@@ -14,6 +14,9 @@ public class NPCSubController_Move : NPCSubController
     private Coroutine? m_moveNodeRoutine;
     private Coroutine? m_movePathRoutine;
 
+    /// <summary>The request being waited for; a replaced walk cancels it so that nobody searches for nothing.</summary>
+    private NavPath? m_path;
+
     public override void Clear() => StopMove();
 
     /// <summary>Replaces whatever walk runs, one frame from now; until then the walk under way goes on.</summary>
@@ -56,7 +59,9 @@ public class NPCSubController_Move : NPCSubController
             yield break;
         }
         var path = PathFinder.active.Request(grid, new Vector2(start.X, start.Y), new Vector2(targetPosition.X, targetPosition.Y));
+        m_path = path;
         yield return path.wait;
+        m_path = null;
         if (path.error)
         {
             Log.Error("Path failed:\n" + path.errorLog);
@@ -134,6 +139,9 @@ public class NPCSubController_Move : NPCSubController
 
     private void StopMove()
     {
+        // Giving an unanswered request back cancels it.
+        m_path?.Release();
+        m_path = null;
         StopCoroutine(m_moveNodeRoutine);
         StopCoroutine(m_movePathRoutine);
         m_moveNodeRoutine = null;

@@ -214,6 +214,18 @@ public class WalkTests
     }
 
     [Fact]
+    public void A_walk_replaced_while_its_path_is_pending_gives_up_the_request()
+    {
+        using var stage = new WalkStage();
+        var guest = stage.Customer(0f);
+        guest.SetTarget(new Vector3(9f, 0.5f, 0f), -1f, null);
+        stage.Run(WalkStage.FrameTime); // the request is made, its answer due next frame
+        Assert.Equal(1, stage.Host.Paths.pendingCount);
+        stage.Npcs.ReturnNPC(guest);
+        Assert.Equal(0, stage.Host.Paths.pendingCount);
+    }
+
+    [Fact]
     public void A_walk_takes_its_length_over_the_speed_and_ends_on_the_goal()
     {
         using var stage = new WalkStage();
