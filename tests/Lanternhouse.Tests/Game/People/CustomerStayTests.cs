@@ -92,6 +92,29 @@ public class CustomerStayTests
     }
 
     [Fact]
+    public void At_checkout_the_first_of_a_pair_at_the_room_centre_waits_and_the_second_takes_both_to_the_desk()
+    {
+        using var hotel = Daytime();
+        var room = hotel.Room(103);
+        var (first, second) = Pair(hotel);
+        foreach (var guest in new[] { first, second })
+        {
+            guest.AIController.SetRoom(room);
+            guest.Floor = room.m_floor;
+            guest.SetAIState(State.Exit_Dst_RoomCenter);
+        }
+        Assert.Same(first.CurrentTargetObject, second.CurrentTargetObject);
+        first.SetState(NPCState.Idle, Direction.LeftBot);
+        second.SetState(NPCState.Walk, Direction.LeftBot);
+
+        first.SetNextSearch(); // its partner is still on the way
+        Assert.Equal((State.Exit_Dst_RoomCenter, State.Exit_Dst_RoomCenter), (first.AIState, second.AIState));
+
+        second.SetNextSearch();
+        Assert.Equal((State.Exit_Dst_Reception, State.Exit_Dst_Reception), (first.AIState, second.AIState));
+    }
+
+    [Fact]
     public void A_pair_waits_for_each_other_at_the_desk_shares_a_double_room_and_pays_once()
     {
         using var hotel = Daytime();
