@@ -232,6 +232,30 @@ public class CustomerStayTests
     }
 
     [Fact]
+    public void A_car_leaves_when_the_last_of_its_party_gets_back_to_it()
+    {
+        using var hotel = new HotelGame(before: data => data.OpenArea(AreaType.Service, (int)ServiceType.Parking));
+        var cars = StageController_Car.Instance!;
+        cars.GenerateOnLoad(1);
+        var car = cars.GetParkingCar(1);
+        Assert.NotNull(car);
+        var (first, second) = Pair(hotel);
+        foreach (var guest in new[] { first, second })
+        {
+            guest.ParkingNo = 1;
+            guest.SetAIState(State.Exit_Dst_Out);
+            Assert.IsType<Stage_AreaObject_Parking>(guest.CurrentTargetObject);
+        }
+
+        first.OnTargetReached();
+        Assert.DoesNotContain(first, NpcManager.Instance.UseNpcs);
+        Assert.Same(car, cars.GetParkingCar(1)); // waits for the partner
+        second.OnTargetReached();
+        Assert.DoesNotContain(second, NpcManager.Instance.UseNpcs);
+        Assert.Null(cars.GetParkingCar(1));
+    }
+
+    [Fact]
     public void A_guests_record_is_written_ten_seconds_after_it_appears_and_dropped_when_it_leaves()
     {
         using var hotel = Daytime();
