@@ -17,8 +17,6 @@ public class NPCController_VIP : NPCController
     public Collider2D? m_collider;
     public Effect? m_effect;
 
-    public bool Tappable => m_collider?.enabled ?? false;
-
     public override void Initialize()
     {
         base.Initialize();

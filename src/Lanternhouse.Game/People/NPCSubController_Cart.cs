@@ -20,9 +20,7 @@ public class NPCSubController_Cart : NPCSubController
     public bool Hold { get; private set; }
 
     /// <summary>The staff member is on duty with a cart.</summary>
-    public bool Use { get; set; }
-
-    public bool IsShown => m_cartObject?.activeSelf ?? false;
+    public bool Use { get; private set; }
 
     public override void Initialize(NPCController parent, object[]? parameters)
     {

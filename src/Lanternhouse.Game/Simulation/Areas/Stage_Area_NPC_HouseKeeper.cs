@@ -64,7 +64,7 @@ public class Stage_Area_NPC_HouseKeeper : Stage_Area_NPC
             {
                 m_arriveList.Add(staff);
             }
-            staff.CartController.Use = true;
+            staff.CartController.UseCart(true);
             staff.SetWait(SearchWait, ArriveSearchDirtyRoom);
         }
         else
@@ -106,7 +106,7 @@ public class Stage_Area_NPC_HouseKeeper : Stage_Area_NPC
                     clean.Regist(staff);
                 }
                 m_cleanCountDictionary[staff] = cleaned + 1;
-                staff.CartController.Use = true;
+                staff.CartController.UseCart(true);
                 return;
             }
         }
@@ -174,7 +174,7 @@ public class Stage_Area_NPC_HouseKeeper : Stage_Area_NPC
 
     private static void GoHome(NPCController_Staff staff)
     {
-        staff.CartController.Use = false;
+        staff.CartController.UseCart(false);
         staff.OffWork();
     }
 }
