@@ -3,6 +3,7 @@ using Lanternhouse.Engine;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Services.Analytics;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.Simulation.Registry;
 
@@ -461,6 +462,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
         var staff = StaffOf(areaType);
         staff[roomNumber] = staff.GetValueOrDefault(roomNumber) + 1;
         m_userStageAreaData.Save(false);
+        StaffedArea(areaType, roomNumber)?.HireNPC();
         StageController_Mission.Instance?.StartCheckMission();
     }
 
@@ -475,7 +477,19 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
         var floor = Math.Max(0, MinStaffCount(areaType, roomNumber));
         staff[roomNumber] = Math.Max(count - 1, Math.Min(count, floor));
         m_userStageAreaData.Save(false);
+        if (fire)
+        {
+            StaffedArea(areaType, roomNumber)?.FireNPC();
+        }
     }
+
+    // The stage's area behind a staff count, when a stage is running.
+    private static Stage_Area_NPC? StaffedArea(AreaType areaType, int roomNumber) => areaType switch
+    {
+        AreaType.Service => StageController_Area.Instance?.GetStageArea((ServiceType)roomNumber),
+        AreaType.ETC => StageController_Area.Instance?.GetStageArea((ETCType)roomNumber),
+        _ => null,
+    } as Stage_Area_NPC;
 
     public int GetStaffCount(AreaType areaType, int roomNumber) =>
         m_userStageAreaData.StaffDictionary[StageNo].TryGetValue(areaType, out var staff) ? staff.GetValueOrDefault(roomNumber) : 0;

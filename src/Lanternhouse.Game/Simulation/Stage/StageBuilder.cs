@@ -19,6 +19,8 @@ public sealed class StageBuilder
 {
     public const float PixelsPerUnit = 64f;
 
+    private FurnitureType m_postType = FurnitureType.None;
+
     /// <summary>Glows drawn untinted over the night scene.</summary>
     public static readonly Material Glow = new("Glow") { followsGlobalTint = false };
 
@@ -202,6 +204,7 @@ public sealed class StageBuilder
         go.transform.localPosition = new Vector3(content.x, content.floor * Storey, 0f);
         var area = AddAreaComponent(go, content);
         area.m_floor = content.floor;
+        m_postType = kind.posts.Count > 0 ? Stage_Area_NPC.PostType(area) : FurnitureType.None;
         var lookSize = SizeOf("area_" + kind.look);
 
         var open = new GameObject("Open", go.transform);
@@ -283,6 +286,10 @@ public sealed class StageBuilder
         {
             objects.Add(BuildClean(go, clean));
         }
+        if (objects.OfType<Stage_AreaObject_NPC>().FirstOrDefault() is { } staffPost)
+        {
+            BuildPostSpots(go, staffPost, kind.posts[0]);
+        }
         if (kind.exit is { } exit)
         {
             var exitObject = new GameObject("Exit", go.transform);
@@ -325,7 +332,8 @@ public sealed class StageBuilder
             Stage_Area area = service switch
             {
                 ServiceType.HouseKeeping => go.AddComponent<Stage_Area_NPC_HouseKeeper>(),
-                ServiceType.Reception or ServiceType.Bar or ServiceType.Restaurant => go.AddComponent<Stage_Area_NPC>(),
+                ServiceType.Reception => go.AddComponent<Stage_Area_NPC_Reception>(),
+                ServiceType.Bar or ServiceType.Restaurant => go.AddComponent<Stage_Area_NPC>(),
                 _ => go.AddComponent<Stage_Area>(),
             };
             area.m_areaType = AreaType.Service;
@@ -333,7 +341,7 @@ public sealed class StageBuilder
             return area;
         }
         var etcType = content.etc ?? ETCType.Storage;
-        var etc = etcType == ETCType.Management ? go.AddComponent<Stage_Area_NPC>() : go.AddComponent<Stage_Area>();
+        var etc = etcType == ETCType.Management ? go.AddComponent<Stage_Area_NPC_Management>() : go.AddComponent<Stage_Area>();
         etc.m_areaType = AreaType.ETC;
         etc.m_etcType = etcType;
         return etc;
@@ -348,12 +356,28 @@ public sealed class StageBuilder
 
     private static Vector3 Px(float x, float y) => new(x / PixelsPerUnit, y / PixelsPerUnit, 0f);
 
+    private bool IsPost(FurnitureType type, int no) => type == m_postType && no == 0;
+
+    // The post's standing spots are laid out in the area's own coordinates.
+    private static void BuildPostSpots(GameObject area, Stage_AreaObject_NPC post, StageContent.Post content)
+    {
+        NPCTransform Spot(StageContent.Spot spot, string name)
+        {
+            var go = new GameObject(name, area.transform);
+            go.transform.localPosition = Px(spot.x, spot.y);
+            return new NPCTransform { Transform = go.transform, Direction = spot.dir, NPCState = spot.state };
+        }
+        post.m_staffTransforms = content.spots.Select(s => Spot(s, "StaffSpot")).ToList();
+        post.m_customerTransforms = content.customerSpots.Select(s => Spot(s, "CustomerSpot")).ToList();
+    }
+
     private Stage_AreaObject BuildPiece(GameObject area, StageContent.Piece piece, int no)
     {
         var go = new GameObject($"{piece.type}_{no}", area.transform);
         go.transform.localPosition = Px(piece.x, RowY(piece));
         Stage_AreaObject areaObject = piece.bays ? go.AddComponent<Stage_AreaObject_Parking>()
             : piece.gate ? go.AddComponent<Stage_AreaObject_ParkingGate>()
+            : IsPost(piece.type, no) ? go.AddComponent<Stage_AreaObject_NPC>()
             : go.AddComponent<Stage_AreaObject>();
         areaObject.m_furnitureType = piece.type;
         areaObject.m_no = no;
@@ -497,6 +521,9 @@ public sealed class StageBuilder
                 break;
             case FurnitureType.waitLine:
                 areaObject = go.AddComponent<Stage_AreaObject_Way_Line>();
+                break;
+            case var type when IsPost(type, no):
+                areaObject = go.AddComponent<Stage_AreaObject_NPC>();
                 break;
             case FurnitureType.way_entrance:
             case FurnitureType.way_roomCenter when !marker.dance:

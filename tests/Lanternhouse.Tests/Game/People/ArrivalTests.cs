@@ -140,9 +140,9 @@ public class ArrivalTests
         var (street, arrivals) = Arrivals(hour: 12, s => s.Variables.VIPGenerateTime = new Vector2(0.5f, 0.5f));
         using var _ = street;
         arrivals.ActiveTutorial(true);
-        var before = NpcManager.Instance.UseNpcs.Count;
+        var before = street.Customers.Count();
         street.Run(3f);
-        Assert.Equal(before, NpcManager.Instance.UseNpcs.Count);
+        Assert.Equal(before, street.Customers.Count());
         Assert.Null(arrivals.GenerateVIP);
 
         arrivals.ActiveTutorial(false);

@@ -20,16 +20,16 @@ public class PeoplePoolAndStairTests
         var restored = new List<NPCController_Customer>();
         for (var no = 0; no < 8; no++)
         {
-            var customer = stage.Customer(no);
-            npcs.SetCusomterLastNo(no, customer);
+            var customer = stage.Customer(no); // a new customer takes the next number itself
+            Assert.Equal(no, customer.NpcNo);
             restored.Add(customer);
         }
         Assert.Equal(8, npcs.GetCustomerLastNo());
         Assert.Equal(9, npcs.GetCustomerLastNo());
 
-        // A lower number registered late neither lowers the counter nor replaces the customer recorded under it.
-        var late = stage.Customer(9f);
-        npcs.SetCusomterLastNo(3, late);
+        // A lower number restored late neither lowers the counter nor replaces the customer recorded under it.
+        var late = npcs.GenerateCustomer([new System.Numerics.Vector3(9f, 0.5f, 0f), 3, 0])!;
+        Assert.Equal(3, late.NpcNo);
         Assert.Equal(10, npcs.GetCustomerLastNo());
         Assert.Same(restored[3], npcs.GetCustomer(3));
         Assert.Null(npcs.GetCustomer(42));
@@ -38,7 +38,7 @@ public class PeoplePoolAndStairTests
         npcs.ReturnNPC(restored[0]);
         var reused = stage.Customer(1f);
         Assert.Same(restored[0], reused);
-        npcs.SetCusomterLastNo(npcs.GetCustomerLastNo(), reused);
+        Assert.Equal(11, reused.NpcNo);
         Assert.Same(reused, npcs.GetCustomer(0));
         Assert.Same(reused, npcs.GetCustomer(11));
     }

@@ -17,6 +17,7 @@ public class StreetTests
     {
         using var game = new BootedGame();
         game.Run(BootedGame.BootSeconds + 0.2f);
+        StageController_NPC.Instance!.ActiveGenerate(false); // only the car's guests arrive
         var cars = StageController_Car.Instance!;
         StageController_NPC.Instance!.ActiveTutorial(true); // no guests on foot: only the car's count
         var lot = StageController_Area.Instance!.GetStageArea(ServiceType.Parking)!;

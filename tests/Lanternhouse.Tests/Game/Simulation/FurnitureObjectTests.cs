@@ -49,6 +49,8 @@ public class FurnitureObjectTests
         room.RefreshInfo(FurnitureType.room_TV, 0);
         var guest = hotel.Customer();
         guest.Floor = room.m_floor;
+        guest.AIController.SetRoom(room);
+        guest.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Use_TV);
         guest.SetTarget(tv);
         var before = tv.GetSubController<Stage_AreaObject_Sub_Interaction>().Single();
         Assert.Same(guest, before.NPC);
@@ -68,9 +70,9 @@ public class FurnitureObjectTests
         Assert.Equal(left, after.CurTime);
         Assert.Null(before.NPC);
         Assert.Equal(after.Interaction.X, guest.GetPosition().X);
-        Assert.Equal(0, guest.NextSearchCount);
+        Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_TV, guest.AIState);
         hotel.Run(left + 0.1f);
-        Assert.Equal(1, guest.NextSearchCount);
+        Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_TV, guest.AIController.PrevAIState); // asked to choose again
         Assert.Null(after.NPC);
     }
 
@@ -82,11 +84,14 @@ public class FurnitureObjectTests
         var table = restaurant.GetFurnitureObject(FurnitureType.food_resTable, 0)!;
         var diner = hotel.Customer();
         diner.Floor = restaurant.m_floor;
+        diner.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Use_Restaurant);
         diner.SetTarget(table);
         diner.OnTargetReached();
         var bed = hotel.Room(101).GetFurnitureObject(FurnitureType.room_singlebed, 0)!;
         var sleeper = hotel.Customer();
         sleeper.Floor = 1;
+        sleeper.AIController.SetRoom(hotel.Room(101));
+        sleeper.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Use_Bed);
         sleeper.SetTarget(bed);
         sleeper.OnTargetReached();
         Assert.Equal(NPCState.Sleep, sleeper.NPCState);
@@ -96,11 +101,11 @@ public class FurnitureObjectTests
         hotel.Run(restaurant.Duration + 0.5f);
 
         Assert.Equal(money + restaurant.Revenue, hotel.Data.GetResource(ResourceType.Money));
-        Assert.Equal(1, diner.NextSearchCount);
-        Assert.Contains(diner, restaurant.m_customerList);
+        Assert.NotEqual(NPCSubController_CustomerAI.CustomerAIState.Use_Restaurant, diner.AIState); // asked to choose again
+        Assert.DoesNotContain(diner, restaurant.m_customerList); // told again once the diner has moved on
         hotel.Run(restaurant.Duration);
         Assert.Equal(money + restaurant.Revenue, hotel.Data.GetResource(ResourceType.Money));
-        Assert.Equal(0, sleeper.NextSearchCount);
+        Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bed, sleeper.AIState);
         Assert.Same(sleeper, bed.GetSubController<Stage_AreaObject_Sub_Interaction>().Single().NPC);
     }
 

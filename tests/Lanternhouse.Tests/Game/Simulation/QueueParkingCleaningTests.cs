@@ -76,7 +76,8 @@ public class QueueParkingCleaningTests
 
         Assert.Equal((1, 0), (hotel.Clock.Hour, hotel.Clock.Min));
         Assert.Equal(0, head.NPCCount + head.m_prev!.NPCCount + tail.NPCCount);
-        Assert.All(new[] { fourth, fifth }, c => Assert.Equal(1, c.NextSearchCount));
+        // Sent on at closing, in bed hours: off to bed, and with no room booked back to the room centre.
+        Assert.All(new[] { fourth, fifth }, c => Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bed, c.AIController.PrevAIState));
         Assert.False(entrance.Open);
         Assert.Equal("17:00:PM", entrance.m_operationHourText.text);
         Assert.Equal(VariableManager.Instance.TextColor_Red, entrance.m_operationHourText.color);
@@ -93,11 +94,14 @@ public class QueueParkingCleaningTests
         Assert.Equal("07:00:AM", entrance.m_operationHourText!.text);
         Assert.Equal("X", ((Stage_AreaObject_Way_Service)hotel.Service(ServiceType.Bar).GetFurnitureObject(FurnitureType.way_entrance, 0)!).m_operationHourText!.text);
 
-        var guest = Arrive(hotel, entrance);
+        var guest = hotel.Customer();
+        guest.Floor = entrance.Floor;
+        guest.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Use_Restaurant);
         Assert.Same(entrance, guest.CurrentTargetObject);
+        guest.OnTargetReached();
         Assert.Equal(1, entrance.NPCCount);
         hotel.Run(entrance.m_waitTime.Y + 0.1f);
-        Assert.Equal(1, guest.NextSearchCount);
+        Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bar, guest.AIController.PrevAIState); // asked again: the bar is closed too
         Assert.Equal(0, entrance.NPCCount);
     }
 

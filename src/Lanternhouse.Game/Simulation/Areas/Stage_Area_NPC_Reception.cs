@@ -1,0 +1,153 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game.People;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Presentation.Effects;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.Simulation.Registry;
+using CustomerAIState = Lanternhouse.Game.People.NPCSubController_CustomerAI.CustomerAIState;
+
+namespace Lanternhouse.Game.Simulation.Areas;
+
+/// <summary>
+/// The reception: guests queue at the desk, are served one per free slot, and check in (given a clean room)
+/// or check out (their room handed back); both pay.
+/// </summary>
+public class Stage_Area_NPC_Reception : Stage_Area_NPC
+{
+    public override void Arrive(NPCController npc)
+    {
+        if (npc is not NPCController_Customer customer)
+        {
+            base.Arrive(npc);
+            return;
+        }
+        var partner = customer.DuoNPC;
+        if ((partner is not null && !m_waitCustomerList.Contains(partner)) || !IsSeatReamining)
+        {
+            if (!m_waitCustomerList.Contains(customer))
+            {
+                m_waitCustomerList.Add(customer);
+            }
+            return;
+        }
+        var scheduler = StageController_Scheduler.Instance;
+        var remain = scheduler?.GetRemainMinuteToOperationHoursEnd(CloseTimeHour, CloseTimeMin) ?? -1;
+        if (Duration >= remain / VariableManager.Instance.TimeFlowSpeed)
+        {
+            // Too late to serve anyone today: the whole queue goes home.
+            if (!m_waitCustomerList.Contains(customer))
+            {
+                m_waitCustomerList.Add(customer);
+            }
+            var waiting = m_waitCustomerList.ToList();
+            m_waitCustomerList.Clear();
+            foreach (var guest in waiting)
+            {
+                SendOut(guest);
+            }
+            return;
+        }
+        if (partner is not null)
+        {
+            m_waitCustomerList.Remove(partner);
+        }
+        if (!customer.AIController.Sleep &&
+            !Function.IsOperationHour(OpenTimeHour, OpenTimeMin, CloseTimeHour, CloseTimeMin, scheduler?.Hour ?? 0, scheduler?.Min ?? 0))
+        {
+            SendOut(customer);
+            TakeNextWaiting();
+            return;
+        }
+        m_customerList.Add(customer);
+        EffectManager.Instance.Generate(EffectType.Interaction, [customer, (Action<Component>)(_ => DeskComplete(customer)), Duration]);
+        SoundManager.Instance.ActiveSound(SoundManager.SoundType.Reception, customer.GetPosition(), Duration);
+    }
+
+    /// <summary>The amount a guest pays at the desk: half a point per percent of the hotel's completion, plus the desk's revenue.</summary>
+    public float DeskPayment
+    {
+        get
+        {
+            var progress = StageController_Area.Instance?.Progress ?? 0f;
+            if (!float.IsFinite(progress))
+            {
+                progress = 0f;
+            }
+            return MathF.Round(progress * 100f * 0.5f, MidpointRounding.ToEven) + Revenue;
+        }
+    }
+
+    private void DeskComplete(NPCController_Customer customer)
+    {
+        var registry = StageController_Area.Instance;
+        var partner = customer.DuoNPC;
+        var ai = customer.AIController;
+        if (ai.Sleep)
+        {
+            if (ai.Room is not null)
+            {
+                registry?.RegistVacancy(ai.Room);
+            }
+            ai.SetRoom(null);
+            partner?.AIController.SetRoom(null);
+            Pay(customer);
+            SendOut(customer);
+        }
+        else
+        {
+            var room = registry?.GetVacancy(customer);
+            if (room is not null)
+            {
+                ai.SetRoom(room);
+                customer.SetAIState(CustomerAIState.Enter_Dst_RoomCenter);
+                if (partner is not null)
+                {
+                    registry!.RegistBooked(partner, room);
+                    partner.AIController.SetRoom(room);
+                    partner.SetAIState(CustomerAIState.Enter_Dst_RoomCenter);
+                }
+                Pay(customer);
+            }
+            else
+            {
+                SendOut(customer);
+            }
+        }
+        m_customerList.Remove(customer);
+        TakeNextWaiting();
+    }
+
+    private void Pay(NPCController_Customer customer)
+    {
+        var amount = DeskPayment;
+        UserDataManager.Instance.AddResource(ResourceType.Money, amount);
+        var position = customer.GetPosition();
+        var money = EffectManager.Instance.Generate(EffectType.Money, [false, amount]);
+        if (money is not null)
+        {
+            money.transform.position = position;
+            money.Play(null);
+        }
+        SoundManager.Instance.ActiveSound(SoundManager.SoundType.Revenue, position, 0f);
+    }
+
+    private static void SendOut(NPCController_Customer customer)
+    {
+        var partner = customer.DuoNPC;
+        customer.SetAIState(CustomerAIState.Exit_Dst_Out);
+        partner?.SetAIState(CustomerAIState.Exit_Dst_Out);
+    }
+
+    private void TakeNextWaiting()
+    {
+        var next = m_waitCustomerList.FirstOrDefault(c => c.DuoNPC is null || m_waitCustomerList.Contains(c.DuoNPC));
+        if (next is null)
+        {
+            return;
+        }
+        m_waitCustomerList.Remove(next);
+        Arrive(next);
+    }
+}
