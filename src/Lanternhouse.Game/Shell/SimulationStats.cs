@@ -55,11 +55,11 @@ public sealed class SimulationStats : ILogSink, IDisposable
         return stats;
     }
 
-    public void CheckIn() => CheckIns++;
+    public void CheckIn(int guests) => CheckIns += guests;
 
-    public void CheckOut() => CheckOuts++;
+    public void CheckOut(int guests) => CheckOuts += guests;
 
-    public void TurnAway() => TurnedAway++;
+    public void TurnAway(int guests) => TurnedAway += guests;
 
     public void ServeSeat() => ServedSeats++;
 

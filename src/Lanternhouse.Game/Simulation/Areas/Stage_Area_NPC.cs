@@ -226,10 +226,12 @@ public class Stage_Area_NPC : Stage_Area
         {
             UIController_Messages.Instance?.ActiveMessages(m_areaType, RoomNumber, -pay);
             // Short of money the wages still take everything there is.
+            var paid = Math.Min(pay, user.GetResource(ResourceType.Money));
             if (!user.UseResource(ResourceType.Money, pay))
             {
                 user.UseResource(ResourceType.Money, user.GetResource(ResourceType.Money));
             }
+            SimulationStats.Current?.PayWage(paid);
         }
     }
 

@@ -92,6 +92,7 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
             }
             ai.SetRoom(null);
             partner?.AIController.SetRoom(null);
+            SimulationStats.Current?.CheckOut(partner is null ? 1 : 2);
             Pay(customer);
             SendOut(customer);
         }
@@ -108,6 +109,7 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
                     partner.AIController.SetRoom(room);
                     partner.SetAIState(CustomerAIState.Enter_Dst_RoomCenter);
                 }
+                SimulationStats.Current?.CheckIn(partner is null ? 1 : 2);
                 Pay(customer);
             }
             else
@@ -136,6 +138,10 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
     private static void SendOut(NPCController_Customer customer)
     {
         var partner = customer.DuoNPC;
+        if (!customer.AIController.Sleep)
+        {
+            SimulationStats.Current?.TurnAway(partner is null ? 1 : 2);
+        }
         customer.SetAIState(CustomerAIState.Exit_Dst_Out);
         partner?.SetAIState(CustomerAIState.Exit_Dst_Out);
     }
