@@ -124,6 +124,7 @@ public class CustomerStayTests
         var (first, second) = Pair(hotel);
         var money = hotel.Data.GetResource(ResourceType.Money);
         var payment = reception.DeskPayment;
+        using var stats = SimulationStats.Begin();
 
         reception.Arrive(first);
         Assert.Contains(first, reception.m_waitCustomerList);
@@ -138,6 +139,7 @@ public class CustomerStayTests
         Assert.All(new[] { first, second }, c => Assert.Equal(State.Enter_Dst_RoomCenter, c.AIState));
         Assert.Equal(money + payment, hotel.Data.GetResource(ResourceType.Money));
         Assert.Empty(reception.m_customerList);
+        Assert.Equal((2, 0), (stats.CheckIns, stats.TurnedAway)); // both guests of the pair count
     }
 
     [Fact]
@@ -168,6 +170,7 @@ public class CustomerStayTests
         dirty.SetDirty(true);
         var (first, second) = Pair(hotel);
         var money = hotel.Data.GetResource(ResourceType.Money);
+        using var stats = SimulationStats.Begin();
 
         reception.Arrive(first);
         reception.Arrive(second);
@@ -177,6 +180,7 @@ public class CustomerStayTests
         Assert.All(new[] { first, second }, c => Assert.Equal(State.Exit_Dst_Out, c.AIState));
         Assert.Equal(money, hotel.Data.GetResource(ResourceType.Money));
         Assert.Empty(hotel.Registry.GetBookedList(dirty));
+        Assert.Equal((0, 2), (stats.CheckIns, stats.TurnedAway));
     }
 
     [Theory]
@@ -213,6 +217,7 @@ public class CustomerStayTests
         var room = hotel.Room(101);
         hotel.Open(room);
         var guest = Guest(hotel, null);
+        using var stats = SimulationStats.Begin();
         reception.Arrive(guest);
         hotel.Run(reception.Duration + 0.5f);
         Assert.Same(room, guest.Room);
@@ -229,6 +234,7 @@ public class CustomerStayTests
         Assert.Empty(hotel.Registry.GetBookedList(room));
         Assert.Equal(money + payment, hotel.Data.GetResource(ResourceType.Money));
         Assert.Equal(State.Exit_Dst_Out, guest.AIState);
+        Assert.Equal((1, 1, 0), (stats.CheckIns, stats.CheckOuts, stats.TurnedAway)); // leaving after a stay is no turning away
     }
 
     [Fact]
