@@ -38,6 +38,9 @@ public sealed class StageBuilder
 
     private float WalkLine => m_content.rows.walk / PixelsPerUnit;
 
+    // Depth of a room's mess above its floor: nearer than the front furniture row, farther than people walking.
+    private float DirtyDepth => (m_content.rows.front - 4f) / PixelsPerUnit;
+
     /// <summary>Builds the stage's areas, stairs and scenery under <paramref name="root"/> and wires them into its controllers.</summary>
     public void Build(GameObject root, StageController_Area registry, StageController_Promotion promotion, Stage stage)
     {
@@ -230,9 +233,13 @@ public sealed class StageBuilder
         if (kind.dirty)
         {
             var dirty = new GameObject("Dirty", go.transform);
-            AddSprite(dirty, "Look", $"area_{kind.look}_dirty", lookSize, Vector3.Zero, BottomLeft, "Default", 5);
+            // Between the furniture (whose depth is at least the front row's height) and people on the walk line,
+            // who stand a little below it.
+            AddSprite(dirty, "Look", $"area_{kind.look}_dirty", lookSize, Vector3.Zero, BottomLeft, "Object", 0, sortByHeight: true)
+                .transform.localPosition += new Vector3(0f, 0f, DirtyDepth);
             var spot = kind.clean?.x ?? 40f;
-            AddSprite(dirty, "Bucket", "cleaning_spot", SizeOf("cleaning_spot"), new Vector3(spot / PixelsPerUnit, WalkLine, 0f), BottomCentre, "Default", 6);
+            AddSprite(dirty, "Bucket", "cleaning_spot", SizeOf("cleaning_spot"), new Vector3(spot / PixelsPerUnit, WalkLine, 0f), BottomCentre, "Object", 0, sortByHeight: true)
+                .transform.localPosition += new Vector3(0f, 0f, DirtyDepth - 0.02f - WalkLine);
             dirty.SetActive(false);
             area.m_dirtyObject = dirty;
         }
@@ -396,7 +403,7 @@ public sealed class StageBuilder
             var look = lookObject.AddComponent<Stage_AreaSubObject>();
             var sprites = new List<SpriteRenderer?>
             {
-                AddSprite(lookObject, "Sprite", $"{baseName}_{lv}", size, Vector3.Zero, BottomCentre, "Default", 0, sortByHeight: true, flip: piece.flip),
+                AddSprite(lookObject, "Sprite", $"{baseName}_{lv}", size, Vector3.Zero, BottomCentre, "Object", 0, sortByHeight: true, flip: piece.flip),
             };
             var subs = new List<Stage_AreaSubObject_Sub?>();
             if (piece.cover is { } cover)
@@ -657,8 +664,9 @@ public sealed class StageBuilder
         go.transform.localPosition = Px(content.x, content.y) with { Z = -0.3f };
         go.layer = LayerMask.NameToLayer("MoneyBox");
         var box = go.AddComponent<MoneyBox>();
-        AddSprite(go, "Empty", "money_box_empty", SizeOf("money_box_empty"), Vector3.Zero, BottomCentre, "Default", 1);
-        var full = AddSprite(go, "Full", "money_box_full", SizeOf("money_box_full"), new Vector3(0f, 0f, -0.01f), BottomCentre, "Default", 2);
+        // Over the piece it stands on, whatever the depths.
+        AddSprite(go, "Empty", "money_box_empty", SizeOf("money_box_empty"), Vector3.Zero, BottomCentre, "Object", 1);
+        var full = AddSprite(go, "Full", "money_box_full", SizeOf("money_box_full"), new Vector3(0f, 0f, -0.01f), BottomCentre, "Object", 2);
         full.gameObject.SetActive(false);
         box.m_moneyObject = full.gameObject;
         var floating = new GameObject("Floating", go.transform);
