@@ -41,6 +41,10 @@ public static class Launcher
         }
         var version = typeof(Launcher).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         var seed = options.Seed ?? Environment.TickCount;
+        // Listening before the first line is logged: a Ctrl+C at any moment ends the run the clean way, also
+        // one that comes while the game is still being made.
+        var quit = new QuitRequest();
+        Console.CancelKeyPress += quit.OnCancel;
         Log.Info($"Lanternhouse {version} starting ({(options.Headless ? "headless" : "window")}); data directory {(dataPath.Length > 0 ? dataPath : "none")}; seed {seed}");
         try
         {
@@ -60,11 +64,7 @@ public static class Launcher
                     start,
                     days,
                     full);
-                Console.CancelKeyPress += (_, e) =>
-                {
-                    e.Cancel = true;
-                    runner.RequestQuit();
-                };
+                quit.Bind(runner.RequestQuit);
                 var report = runner.Run().ToJson();
                 if (options.ReportPath is { } reportPath)
                 {
@@ -88,11 +88,7 @@ public static class Launcher
                     start,
                     options.Frames,
                     options.FixedDeltaTime ?? DefaultHeadlessStep);
-                Console.CancelKeyPress += (_, e) =>
-                {
-                    e.Cancel = true;
-                    runner.RequestQuit();
-                };
+                quit.Bind(runner.RequestQuit);
                 var status = runner.Run();
                 if (status != 0)
                 {
@@ -114,11 +110,7 @@ public static class Launcher
                         FixedDeltaTime = options.FixedDeltaTime,
                         ScreenshotPath = options.ScreenshotPath,
                     },
-                    game => Console.CancelKeyPress += (_, e) =>
-                    {
-                        e.Cancel = true;
-                        game.RequestQuit();
-                    });
+                    game => quit.Bind(game.RequestQuit));
             }
             Log.Info("Lanternhouse ended");
             return 0;
@@ -130,6 +122,7 @@ public static class Launcher
         }
         finally
         {
+            Console.CancelKeyPress -= quit.OnCancel;
             Log.RemoveSink(console);
             if (fileLog is not null)
             {
