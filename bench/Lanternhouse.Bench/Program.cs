@@ -6,12 +6,18 @@ using Lanternhouse.Engine;
 //   engine  — one engine frame (GameHost.Step) with many updating behaviours and running routines;
 //   effects — a frame of the game's presentation: live gauges, money texts, particles and positioned sounds;
 //   paths   — a frame of path requests on one busy floor;
-//   save    — storing and loading all of a mid-game player's records.
+//   save    — storing and loading all of a mid-game player's records;
+//   simulate — one game day of the full hotel in the simulate mode.
 // Usage: Lanternhouse.Bench [--mode engine|effects|paths] [--out FILE] [--frames N] [--warmup N]
 //        Lanternhouse.Bench --mode save [--out FILE] [--runs N] [--warmup N]
+//        Lanternhouse.Bench --mode simulate [--out FILE]
 if (args.Length >= 2 && args[0] == "--mode" && args[1] == "save")
 {
     return SaveBench.Run(args[2..]);
+}
+if (args.Length >= 2 && args[0] == "--mode" && args[1] == "simulate")
+{
+    return SimulateBench.Run(args[2..]);
 }
 
 const float FrameTime = 1f / 60f;
@@ -48,20 +54,7 @@ var report = mode switch
     "paths" => PathsBenchmark.Run(frames ?? 6_000, warmup ?? 600, FrameTime),
     _ => EngineFrame(frames ?? 20_000, warmup ?? 2_000),
 };
-report["configuration"] = Configuration();
-report["runtime"] = Environment.Version.ToString();
-report["os"] = System.Runtime.InteropServices.RuntimeInformation.OSDescription;
-report["processors"] = Environment.ProcessorCount;
-
-var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
-Console.WriteLine(json);
-outPath ??= Path.Combine("bench", "results", $"{mode}-frame.json");
-var dir = Path.GetDirectoryName(Path.GetFullPath(outPath));
-if (dir is not null)
-{
-    Directory.CreateDirectory(dir);
-}
-File.WriteAllText(outPath, json + "\n");
+BenchReport.Finish(report, outPath ?? Path.Combine("bench", "results", $"{mode}-frame.json"));
 return 0;
 
 static Dictionary<string, object> EngineFrame(int frames, int warmup)
@@ -98,13 +91,4 @@ static Dictionary<string, object> EngineFrame(int frames, int warmup)
     report["updates"] = tickers.Sum(t => t.Updates); // the work done, so a broken loop shows
     report["routineResumes"] = tickers.Sum(t => t.Resumes);
     return report;
-}
-
-static string Configuration()
-{
-#if DEBUG
-    return "Debug";
-#else
-    return "Release";
-#endif
 }

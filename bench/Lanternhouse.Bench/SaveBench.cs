@@ -91,21 +91,10 @@ internal static class SaveBench
             ["targets"] = new Dictionary<string, double> { ["storeMedianMs"] = 1, ["loadMedianMs"] = 5 },
             ["meetsTargets"] = storeMedian <= 1 && loadMedian <= 5,
             ["loadsCompleted"] = loaded, // the work done, so a broken loop shows
-            ["configuration"] = Configuration(),
-            ["runtime"] = Environment.Version.ToString(),
-            ["os"] = System.Runtime.InteropServices.RuntimeInformation.OSDescription,
-            ["processors"] = Environment.ProcessorCount,
         };
         host.Quit();
 
-        var json = JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
-        Console.WriteLine(json);
-        var dir = Path.GetDirectoryName(Path.GetFullPath(outPath));
-        if (dir is not null)
-        {
-            Directory.CreateDirectory(dir);
-        }
-        File.WriteAllText(outPath, json + "\n");
+        BenchReport.Finish(report, outPath);
         return 0;
     }
 
@@ -158,14 +147,5 @@ internal static class SaveBench
     {
         var sorted = values.Order().ToArray();
         return sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
-    }
-
-    private static string Configuration()
-    {
-#if DEBUG
-        return "Debug";
-#else
-        return "Release";
-#endif
     }
 }

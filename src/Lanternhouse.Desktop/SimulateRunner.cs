@@ -34,6 +34,11 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
     /// </summary>
     public int ExitCode { get; private set; }
 
+    /// <summary>Wall seconds and bytes allocated on this thread while the days ran, the boot left out.</summary>
+    public double DaysWallSeconds { get; private set; }
+
+    public long DaysAllocatedBytes { get; private set; }
+
     public SimulationReport Run()
     {
         var watch = Stopwatch.StartNew();
@@ -54,7 +59,11 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             if (!stuck)
             {
                 moneyStart = Money();
+                var daysStart = watch.Elapsed.TotalSeconds;
+                var bytesStart = GC.GetAllocatedBytesForCurrentThread();
                 (minutes, frames, stuck) = RunDays(host, stats, (long)days * MinutesPerDay);
+                DaysAllocatedBytes = GC.GetAllocatedBytesForCurrentThread() - bytesStart;
+                DaysWallSeconds = watch.Elapsed.TotalSeconds - daysStart;
                 moneyEnd = Money();
             }
         }
