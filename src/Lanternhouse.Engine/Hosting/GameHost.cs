@@ -84,7 +84,11 @@ public sealed class GameHost
         Scene.EndOfFrame();
         SaveStore();
         m_frame.Clear();
-        FrameBuilder.Build(Scene, m_frame);
+        // A batch run with nothing to draw to (headless, simulate) skips the draw list: most of such a frame.
+        if (!Options.BatchMode || Options.Renderer is not NullRenderer)
+        {
+            FrameBuilder.Build(Scene, m_frame);
+        }
         Options.Renderer.Draw(m_frame);
     }
 

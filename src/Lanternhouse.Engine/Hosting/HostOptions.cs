@@ -13,6 +13,9 @@ public sealed class HostOptions
     public string DataPath { get; init; } = "";
     public string Version { get; init; } = "1.0.0";
 
-    /// <summary>No window and nobody watching: a fatal content error ends the run instead of waiting on screen.</summary>
+    /// <summary>
+    /// No window and nobody watching: a fatal content error ends the run instead of waiting on screen, and with the
+    /// null renderer no draw list is built.
+    /// </summary>
     public bool BatchMode { get; init; }
 }
