@@ -130,7 +130,7 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
         {
             host.Step(FrameTime);
             frames++;
-            stats.NpcsInUse(NpcManager.Instance.UseNpcs.Count);
+            stats.NpcsInUse(NpcManager.Instance.UseNpcCount);
             var now = ClockMinute();
             if (now < 0 || last < 0)
             {

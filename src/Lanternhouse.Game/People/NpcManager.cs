@@ -22,6 +22,9 @@ public class NpcManager : ManagerSingleton<NpcManager>
     public IReadOnlyList<NPCController> UseNpcs =>
         m_npcPoolDictionary is null ? [] : [.. Enum.GetValues<NPCType>().SelectMany(m_npcPoolDictionary.GetUseObjects)];
 
+    /// <summary>How many people are handed out; unlike <see cref="UseNpcs"/> it makes no list.</summary>
+    public int UseNpcCount => m_npcPoolDictionary?.UseCount ?? 0;
+
     public override void Load(Action complete)
     {
         var templates = new Dictionary<NPCType, List<Template>>();

@@ -66,6 +66,9 @@ public sealed class PoolDictionary<T, K> where T : struct, Enum where K : PoolIt
         m_useObjDictionary.Clear();
     }
 
+    /// <summary>How many objects are handed out, of every key.</summary>
+    public int UseCount => m_useObjDictionary.Count;
+
     public List<K> GetUseObjects(T type)
     {
         var result = new List<K>();
