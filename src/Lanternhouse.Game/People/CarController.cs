@@ -169,10 +169,12 @@ public class CarController : PoolItem
         {
             tilt += 360f;
         }
-        HideImages();
-        if (m_selected >= 0 && m_selected < images.Length)
+        var shown = m_selected >= 0 && m_selected < images.Length ? images[m_selected] : null;
+        // Only when the picture changes: switching pictures on and off every frame is costly.
+        if (shown is null || !shown.activeSelf)
         {
-            images[m_selected].SetActive(true);
+            HideImages();
+            shown?.SetActive(true);
         }
         var body = m_body ?? transform;
         body.localScale = new Vector3(mirror, 1f, 1f);
