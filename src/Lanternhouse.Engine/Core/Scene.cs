@@ -185,8 +185,7 @@ public sealed class Scene
             }
             if (!b.IsRunning)
             {
-                m_startQueue.Add(b); // disabled before its Start: starts when enabled again
-                continue;
+                continue; // disabled before its Start: enabling it queues it again, so that it starts then
             }
             b.IsStarted = true;
             Invoke(b, static x => x.CallStart());
