@@ -25,6 +25,12 @@ public sealed class GameHost
     /// <summary>The path requests of this host's scene.</summary>
     public PathFinder Paths { get; } = new();
 
+    /// <summary>
+    /// Whether frames are drawn: false for a batch run with nothing to draw to (headless, simulate), which then
+    /// skips the draw list and purely visual work such as posing skeletons.
+    /// </summary>
+    public bool DrawsFrames => !Options.BatchMode || Options.Renderer is not NullRenderer;
+
     /// <summary>The last frame description handed to the renderer.</summary>
     public RenderFrame LastFrame => m_frame;
 
@@ -84,8 +90,7 @@ public sealed class GameHost
         Scene.EndOfFrame();
         SaveStore();
         m_frame.Clear();
-        // A batch run with nothing to draw to (headless, simulate) skips the draw list: most of such a frame.
-        if (!Options.BatchMode || Options.Renderer is not NullRenderer)
+        if (DrawsFrames)
         {
             FrameBuilder.Build(Scene, m_frame);
         }

@@ -15,7 +15,7 @@ public sealed class HostOptions
 
     /// <summary>
     /// No window and nobody watching: a fatal content error ends the run instead of waiting on screen, and with the
-    /// null renderer no draw list is built.
+    /// null renderer nothing is drawn (<see cref="GameHost.DrawsFrames"/>).
     /// </summary>
     public bool BatchMode { get; init; }
 }

@@ -51,7 +51,14 @@ public sealed class SkeletonAnimation : Renderer
         Skeleton.UpdateWorldTransform();
     }
 
-    protected override void LateUpdate() => UpdateAnimation(Time.deltaTime);
+    // Posing is for the eye only: a run that draws nothing leaves the skeleton as it is.
+    protected override void LateUpdate()
+    {
+        if (GameHost.Current.DrawsFrames)
+        {
+            UpdateAnimation(Time.deltaTime);
+        }
+    }
 
     internal override bool Describe(ref DrawItem item, Vector2 scale) => false; // drawn part by part
 

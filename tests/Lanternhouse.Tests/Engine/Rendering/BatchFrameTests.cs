@@ -37,6 +37,7 @@ public class BatchFrameTests
             host.Step(1f / 60f);
 
             Assert.Equal(expected, realRenderer ? renderer.Items : host.LastFrame.World.Count);
+            Assert.Equal(expected > 0, host.DrawsFrames);
         }
         finally
         {
