@@ -157,6 +157,10 @@ public sealed class ParticleSystem : Behaviour
 
     protected override void Update()
     {
+        if (!GameHost.Current.DrawsFrames)
+        {
+            return; // particles are for the eye only
+        }
         var dt = Time.deltaTime;
         if (m_emitting)
         {
