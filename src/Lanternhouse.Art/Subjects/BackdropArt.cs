@@ -158,20 +158,7 @@ internal static class BackdropArt
         using (var bank = Sketch.Vertical(pavementBottom, s.Height, Palette.Grass, Palette.Darken(Palette.Grass, 0.18f)))
             s.Fill(new SKRect(0, pavementBottom, s.Width, s.Height), bank);
         s.Fill(new SKRect(0, pavementBottom, s.Width, pavementBottom + 3), Palette.Edge(Palette.Grass));
-        var random = new Random(29);
-        for (int i = 0; i < 70; i++)
-        {
-            float x = (float)random.NextDouble() * s.Width;
-            float y = pavementBottom + 14 + (float)random.NextDouble() * (s.Height - pavementBottom - 24);
-            s.Wrapped(x - 6, 12, at => Tuft(s, at + 6, y));
-        }
-        for (int i = 0; i < 18; i++)
-        {
-            float x = (float)random.NextDouble() * s.Width;
-            float y = pavementBottom + 16 + (float)random.NextDouble() * (s.Height - pavementBottom - 28);
-            var petal = random.NextDouble() < 0.5 ? Palette.Cream : Palette.GoldLight;
-            s.Wrapped(x - 5, 10, at => Flower(s, at + 5, y, petal));
-        }
+        Meadow(s, new Random(29), pavementBottom + 14, s.Height - 10, tufts: 70, flowers: 18);
     }
 
     private static void Grass(Sketch s)
@@ -190,17 +177,22 @@ internal static class BackdropArt
         s.Shape(turf, Palette.Lighten(Palette.Grass, 0.15f), Palette.Darken(Palette.Grass, 0.1f), 0);
         s.Stroke(edge, Palette.Edge(Palette.Grass), 2.5f);
 
-        var random = new Random(17);
-        for (int i = 0; i < 28; i++)
+        Meadow(s, new Random(17), top + 10, s.Height - 6, tufts: 28, flowers: 9);
+    }
+
+    // Grass tufts and a few flowers scattered between two heights, wrapped so the tile repeats cleanly.
+    private static void Meadow(Sketch s, Random random, float top, float bottom, int tufts, int flowers)
+    {
+        for (int i = 0; i < tufts; i++)
         {
             float x = (float)random.NextDouble() * s.Width;
-            float y = top + 10 + (float)random.NextDouble() * (s.Height - top - 16);
+            float y = top + (float)random.NextDouble() * (bottom - top);
             s.Wrapped(x - 6, 12, at => Tuft(s, at + 6, y));
         }
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < flowers; i++)
         {
             float x = (float)random.NextDouble() * s.Width;
-            float y = top + 12 + (float)random.NextDouble() * (s.Height - top - 20);
+            float y = top + 2 + (float)random.NextDouble() * (bottom - top - 4);
             var petal = random.NextDouble() < 0.5 ? Palette.Cream : Palette.GoldLight;
             s.Wrapped(x - 5, 10, at => Flower(s, at + 5, y, petal));
         }
