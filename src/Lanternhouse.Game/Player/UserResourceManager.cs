@@ -66,14 +66,9 @@ public class UserResourceManager : ManagerSingleton<UserResourceManager>
             {
                 effect.transform.SetParent(parent, false);
             }
-            effect.EndCallback = EndMoneyBezierFly;
             var amount = i < pieces - 1 ? share : addResourceCount - share * (pieces - 1);
             effect.Play([startPosition, target, s_spreadRange, amount]);
         }
-    }
-
-    private static void EndMoneyBezierFly(object[]? parameters)
-    {
     }
 
     /// <summary>The total granted this run through <see cref="ReceiveReward"/> for that kind.</summary>
