@@ -4,15 +4,23 @@ namespace Lanternhouse.Engine;
 
 /// <summary>
 /// Position, rotation (degrees about the view axis) and scale relative to the parent. World values are
-/// derived by walking up the parent chain; hierarchies here are shallow, so nothing is cached.
+/// worked out on demand and kept until this transform or one above it changes: people and cars ask for
+/// their world position many times a frame.
 /// </summary>
 public class Transform : Component
 {
     private readonly List<Transform> m_children = new();
 
-    public Vector3 localPosition = Vector3.Zero;
-    public float localAngle;
-    public Vector3 localScale = Vector3.One;
+    private Vector3 m_localPosition = Vector3.Zero;
+    private float m_localAngle;
+    private Vector3 m_localScale = Vector3.One;
+
+    // World values, valid while m_worldDirty is false. A dirty transform has only dirty descendants.
+    private bool m_worldDirty = true;
+    private Matrix3x2 m_world;
+    private float m_worldZ;
+    private float m_worldAngle;
+    private Vector3 m_lossyScale;
 
     /// <summary>Scratch of the frame builder.</summary>
     internal FramePose Pose;
@@ -25,45 +33,141 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> children => m_children;
 
+    public Vector3 localPosition
+    {
+        get => m_localPosition;
+        set
+        {
+            if (value != m_localPosition)
+            {
+                m_localPosition = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
+    public float localAngle
+    {
+        get => m_localAngle;
+        set
+        {
+            if (value != m_localAngle)
+            {
+                m_localAngle = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
+    public Vector3 localScale
+    {
+        get => m_localScale;
+        set
+        {
+            if (value != m_localScale)
+            {
+                m_localScale = value;
+                MarkWorldDirty();
+            }
+        }
+    }
+
     /// <summary>World position; z is the depth (larger is farther).</summary>
     public Vector3 position
     {
-        get => parent is null ? localPosition : parent.TransformPoint(localPosition);
+        get
+        {
+            RefreshWorld();
+            return new Vector3(m_world.M31, m_world.M32, m_worldZ);
+        }
         set => localPosition = parent is null ? value : parent.InverseTransformPoint(value);
     }
 
     public float angle
     {
-        get => parent is null ? localAngle : parent.angle + localAngle;
+        get
+        {
+            RefreshWorld();
+            return m_worldAngle;
+        }
         set => localAngle = parent is null ? value : value - parent.angle;
     }
 
     /// <summary>The product of the scales up the chain (exact when no rotated parent scales unevenly).</summary>
-    public Vector3 lossyScale => parent is null ? localScale : parent.lossyScale * localScale;
+    public Vector3 lossyScale
+    {
+        get
+        {
+            RefreshWorld();
+            return m_lossyScale;
+        }
+    }
 
     public Matrix3x2 localToWorldMatrix
     {
         get
         {
-            var local = Matrix3x2.CreateScale(localScale.X, localScale.Y)
-                * Matrix3x2.CreateRotation(localAngle * MathF.PI / 180f)
-                * Matrix3x2.CreateTranslation(localPosition.X, localPosition.Y);
-            return parent is null ? local : local * parent.localToWorldMatrix;
+            RefreshWorld();
+            return m_world;
         }
     }
 
     public Vector3 TransformPoint(Vector3 local)
     {
-        var xy = Vector2.Transform(new Vector2(local.X, local.Y), localToWorldMatrix);
-        return new Vector3(xy, position.Z + local.Z * lossyScale.Z);
+        RefreshWorld();
+        var xy = Vector2.Transform(new Vector2(local.X, local.Y), m_world);
+        return new Vector3(xy, m_worldZ + local.Z * m_lossyScale.Z);
     }
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix3x2.Invert(localToWorldMatrix, out var inverse);
+        RefreshWorld();
+        Matrix3x2.Invert(m_world, out var inverse);
         var xy = Vector2.Transform(new Vector2(world.X, world.Y), inverse);
-        var scaleZ = lossyScale.Z;
-        return new Vector3(xy, scaleZ == 0f ? 0f : (world.Z - position.Z) / scaleZ);
+        var scaleZ = m_lossyScale.Z;
+        return new Vector3(xy, scaleZ == 0f ? 0f : (world.Z - m_worldZ) / scaleZ);
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (m_worldDirty)
+        {
+            return; // everything below is dirty already
+        }
+        m_worldDirty = true;
+        for (var i = 0; i < m_children.Count; i++)
+        {
+            m_children[i].MarkWorldDirty();
+        }
+    }
+
+    private void RefreshWorld()
+    {
+        if (!m_worldDirty)
+        {
+            return;
+        }
+        var local = m_localAngle == 0f
+            ? new Matrix3x2(m_localScale.X, 0f, 0f, m_localScale.Y, m_localPosition.X, m_localPosition.Y)
+            : Matrix3x2.CreateScale(m_localScale.X, m_localScale.Y)
+                * Matrix3x2.CreateRotation(m_localAngle * MathF.PI / 180f)
+                * Matrix3x2.CreateTranslation(m_localPosition.X, m_localPosition.Y);
+        if (parent is null)
+        {
+            m_world = local;
+            m_worldZ = m_localPosition.Z;
+            m_worldAngle = m_localAngle;
+            m_lossyScale = m_localScale;
+        }
+        else
+        {
+            parent.RefreshWorld();
+            m_world = local * parent.m_world;
+            m_worldZ = parent.m_worldZ + m_localPosition.Z * parent.m_lossyScale.Z;
+            m_worldAngle = parent.m_worldAngle + m_localAngle;
+            m_lossyScale = parent.m_lossyScale * m_localScale;
+        }
+        m_worldDirty = false;
     }
 
     /// <summary>Moves this object under a new parent; joining a live parent brings it into that scene.</summary>
@@ -94,6 +198,7 @@ public class Transform : Component
         }
         parent = newParent;
         newParent?.m_children.Add(this);
+        MarkWorldDirty();
         if (worldPositionStays)
         {
             position = world;

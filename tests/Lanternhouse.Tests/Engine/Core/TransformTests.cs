@@ -46,6 +46,30 @@ public class TransformTests
         Assert.Same(grand, parent.parent);
     }
 
+    /// <summary>World values are kept between reads, so every change above a transform must reach it.</summary>
+    [Fact]
+    public void WorldValuesFollowChangesAboveAfterBeingRead()
+    {
+        var (grand, parent, child) = Chain();
+        Near(new Vector3(4, 4, 5.5f), child.position);
+
+        grand.localPosition = new Vector3(0, 0, 1);
+        Near(new Vector3(-6, 4, 1.5f), child.position);
+        grand.localAngle = 0;
+        Near(new Vector3(4, 6, 1.5f), child.position);
+        Assert.Equal(30f, child.angle, 3);
+        parent.localScale = Vector3.One;
+        Near(new Vector3(4, 2, 1.5f), child.position);
+        Near(new Vector3(2, 2, 1), child.lossyScale);
+
+        var other = new GameObject("other").transform;
+        other.localPosition = new Vector3(100, 0, 0);
+        parent.SetParent(other);
+        Near(new Vector3(102, 1, 0.5f), child.position);
+        other.localPosition = new Vector3(50, 0, 0);
+        Near(new Vector3(52, 1, 0.5f), child.position);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
