@@ -10,8 +10,27 @@ public sealed class GameObject
     private readonly List<Component> m_components = new();
     private bool m_activeSelf = true;
 
+    private int m_layer;
+
     public string name;
-    public int layer;
+
+    /// <summary>The physics layer; enabled colliders follow a change at once.</summary>
+    public int layer
+    {
+        get => m_layer;
+        set
+        {
+            if (value == m_layer)
+            {
+                return;
+            }
+            m_layer = value;
+            foreach (var component in m_components)
+            {
+                (component as Collider2D)?.LayerChanged();
+            }
+        }
+    }
 
     public Transform transform { get; }
 

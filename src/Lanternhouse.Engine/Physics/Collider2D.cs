@@ -10,6 +10,10 @@ public abstract class Collider2D : Behaviour
 {
     private PhysicsWorld? m_world;
 
+    /// <summary>Set by the physics world: when it was enabled there, and the layer it is filed under.</summary>
+    internal long EnableOrder;
+    internal int WorldLayer;
+
     /// <summary>The shape's centre relative to the object, in local units.</summary>
     public Vector2 offset;
 
@@ -30,6 +34,8 @@ public abstract class Collider2D : Behaviour
         m_world = gameObject.scene!.Physics;
         m_world.Add(this);
     }
+
+    internal void LayerChanged() => m_world?.Relayer(this);
 
     internal override void EngineDisable()
     {

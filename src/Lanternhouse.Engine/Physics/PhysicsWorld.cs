@@ -2,15 +2,54 @@ using System.Numerics;
 
 namespace Lanternhouse.Engine;
 
-/// <summary>A scene's enabled colliders and bodies, kept in the order they were enabled.</summary>
+/// <summary>
+/// A scene's enabled colliders, kept per layer so that a query looks only at the layers it asks for, and its
+/// bodies. Answers come in the order the colliders were enabled, whatever their layers.
+/// </summary>
 internal sealed class PhysicsWorld
 {
-    private readonly List<Collider2D> m_colliders = new();
+    private const int LayerCount = 32;
+
+    private static readonly Comparer<Collider2D> s_byEnableOrder =
+        Comparer<Collider2D>.Create(static (a, b) => a.EnableOrder.CompareTo(b.EnableOrder));
+
+    private readonly List<Collider2D>[] m_layers = new List<Collider2D>[LayerCount];
     private readonly List<Rigidbody2D> m_bodies = new();
+    private long m_enabled;
 
-    public void Add(Collider2D collider) => m_colliders.Add(collider);
+    public PhysicsWorld()
+    {
+        for (var i = 0; i < LayerCount; i++)
+        {
+            m_layers[i] = new List<Collider2D>();
+        }
+    }
 
-    public void Remove(Collider2D collider) => m_colliders.Remove(collider);
+    public void Add(Collider2D collider)
+    {
+        collider.EnableOrder = ++m_enabled;
+        collider.WorldLayer = collider.gameObject.layer;
+        Bucket(collider.WorldLayer)?.Add(collider);
+    }
+
+    public void Remove(Collider2D collider) => Bucket(collider.WorldLayer)?.Remove(collider);
+
+    /// <summary>Moves an enabled collider whose object changed layer; it keeps its place in the enable order.</summary>
+    public void Relayer(Collider2D collider)
+    {
+        Remove(collider);
+        collider.WorldLayer = collider.gameObject.layer;
+        if (Bucket(collider.WorldLayer) is not { } bucket)
+        {
+            return;
+        }
+        var at = bucket.Count;
+        while (at > 0 && bucket[at - 1].EnableOrder > collider.EnableOrder)
+        {
+            at--;
+        }
+        bucket.Insert(at, collider);
+    }
 
     public void Add(Rigidbody2D body) => m_bodies.Add(body);
 
@@ -18,25 +57,56 @@ internal sealed class PhysicsWorld
 
     public void OverlapCircle(Vector2 center, float radius, int layerMask, List<Collider2D> results)
     {
-        foreach (var collider in m_colliders)
+        var start = results.Count;
+        var layersHit = 0;
+        for (var layer = 0; layer < LayerCount; layer++)
         {
-            if (OnLayers(collider, layerMask) && collider.OverlapCircle(center, radius))
+            if ((layerMask & (1 << layer)) == 0)
             {
-                results.Add(collider);
+                continue;
             }
+            var before = results.Count;
+            foreach (var collider in m_layers[layer])
+            {
+                if (collider.OverlapCircle(center, radius))
+                {
+                    results.Add(collider);
+                }
+            }
+            if (results.Count > before)
+            {
+                layersHit++;
+            }
+        }
+        if (layersHit > 1)
+        {
+            results.Sort(start, results.Count - start, s_byEnableOrder);
         }
     }
 
     public Collider2D? OverlapPoint(Vector2 point, int layerMask)
     {
-        foreach (var collider in m_colliders)
+        Collider2D? first = null;
+        for (var layer = 0; layer < LayerCount; layer++)
         {
-            if (OnLayers(collider, layerMask) && collider.OverlapPoint(point))
+            if ((layerMask & (1 << layer)) == 0)
             {
-                return collider;
+                continue;
+            }
+            foreach (var collider in m_layers[layer])
+            {
+                if (first is not null && collider.EnableOrder > first.EnableOrder)
+                {
+                    break; // nothing later in this layer comes first
+                }
+                if (collider.OverlapPoint(point))
+                {
+                    first = collider;
+                    break;
+                }
             }
         }
-        return null;
+        return first;
     }
 
     public void Step(float deltaTime)
@@ -47,9 +117,5 @@ internal sealed class PhysicsWorld
         }
     }
 
-    private static bool OnLayers(Collider2D collider, int layerMask)
-    {
-        var layer = collider.gameObject.layer;
-        return layer is >= 0 and < 32 && (layerMask & (1 << layer)) != 0;
-    }
+    private List<Collider2D>? Bucket(int layer) => layer is >= 0 and < LayerCount ? m_layers[layer] : null;
 }

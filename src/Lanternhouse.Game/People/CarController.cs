@@ -14,6 +14,8 @@ namespace Lanternhouse.Game.People;
 /// </summary>
 public class CarController : PoolItem
 {
+    private static readonly int s_carSoundMask = 1 << LayerMask.NameToLayer("CarSound");
+
     public enum CarState
     {
         Enter = 0,
@@ -199,7 +201,7 @@ public class CarController : PoolItem
         {
             return;
         }
-        if (!m_carSound && Physics2D.OverlapPoint(Planar(transform.position), LayerMask.GetMask("CarSound")) is not null)
+        if (!m_carSound && Physics2D.OverlapPoint(Planar(transform.position), s_carSoundMask) is not null)
         {
             m_carSound = true;
             SoundManager.Instance?.ActiveSound(SoundManager.SoundType.CarPass, transform.position, 6f);

@@ -53,6 +53,11 @@ public class PhysicsTests
 
         area.gameObject.layer = LayerMask.NameToLayer("VIP"); // the layer is read at query time
         Assert.Equal(new Collider2D[] { vip, area }, Physics2D.OverlapCircleAll(Vector2.Zero, 1f, LayerMask.GetMask("VIP")));
+
+        // Layers are searched one by one, yet the earliest enabled collider answers a point query.
+        var late = Place<CircleCollider2D>(host, "VIP", new Vector2(1f, 0f));
+        Assert.Same(money, Physics2D.OverlapPoint(new Vector2(1f, 0f)));
+        Assert.Same(late, Physics2D.OverlapPoint(new Vector2(1f, 0f), LayerMask.GetMask("VIP")));
     }
 
     [Theory]
