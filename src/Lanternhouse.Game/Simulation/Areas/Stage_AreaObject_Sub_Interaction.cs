@@ -44,6 +44,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
         base.Initialize(parent);
         m_isBed = OwnerType is FurnitureType.room_singlebed or FurnitureType.room_doublebed;
         m_effect = OwnerType is FurnitureType.food_resTable or FurnitureType.food_barTable or FurnitureType.food_barTop;
+        RefreshTicking();
     }
 
     public void Regist(NPCController npc)
@@ -97,6 +98,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
                 GenerateEffect();
                 break;
         }
+        RefreshTicking();
     }
 
     public void Leave(NPCController npc)
@@ -107,6 +109,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
         npc.SetMaskInteraction(SpriteMaskInteraction.None);
         NPC = null;
         ReturnEffect();
+        RefreshTicking();
     }
 
     public virtual void GenerateEffect()
@@ -152,6 +155,8 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
         from.Arrive = false;
         from.NPC = null;
         from.ReturnEffect();
+        RefreshTicking();
+        from.RefreshTicking();
     }
 
     protected override void Update()
@@ -169,9 +174,13 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
                 Arrive = false;
                 NPC = null;
                 ReturnEffect();
+                RefreshTicking();
             }
         }
     }
+
+    // Only a timed use counts down; a free spot, a bed or a served seat takes no part in the frame.
+    private void RefreshTicking() => enabled = NPC is not null && Arrive && !m_effect && !m_isBed;
 
     private void Place(NPCController npc)
     {
