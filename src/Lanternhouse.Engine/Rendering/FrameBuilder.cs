@@ -183,21 +183,35 @@ internal static class FrameBuilder
             || MathF.Abs(item.Position.Y - centre.Y) > halfHeight + radius;
     }
 
-    /// <summary>Sorting layer, then order in layer, then farther first, then the order renderers were enabled.</summary>
-    private readonly record struct SortKey(int Layer, int Order, float Depth, int Index) : IComparable<SortKey>
+    /// <summary>
+    /// Sorting layer, then order in layer, then farther first, then the order renderers were enabled, packed into
+    /// two unsigned words: a frame sorts thousands of these, and two number comparisons beat four field ones.
+    /// </summary>
+    private readonly struct SortKey : IComparable<SortKey>
     {
-        public int CompareTo(SortKey other)
+        private readonly ulong m_group; // layer, then order
+        private readonly ulong m_place; // nearer is larger, then the index
+
+        public SortKey(int layer, int order, float depth, int index)
         {
-            if (Layer != other.Layer)
+            m_group = ((ulong)((uint)layer ^ 0x80000000u) << 32) | ((uint)order ^ 0x80000000u);
+            m_place = ((ulong)~Ascending(depth) << 32) | (uint)index;
+        }
+
+        public int Index => (int)(uint)m_place;
+
+        public int CompareTo(SortKey other) =>
+            m_group != other.m_group ? (m_group < other.m_group ? -1 : 1) : m_place.CompareTo(other.m_place);
+
+        // Unsigned numbers in the order of the floats, NaN below everything and both zeros alike.
+        private static uint Ascending(float f)
+        {
+            if (float.IsNaN(f))
             {
-                return Layer < other.Layer ? -1 : 1;
+                return 0u;
             }
-            if (Order != other.Order)
-            {
-                return Order < other.Order ? -1 : 1;
-            }
-            var depth = other.Depth.CompareTo(Depth); // total order, NaN included
-            return depth != 0 ? depth : Index.CompareTo(other.Index);
+            var bits = BitConverter.SingleToUInt32Bits(f == 0f ? 0f : f);
+            return (bits & 0x80000000u) != 0 ? ~bits : bits | 0x80000000u;
         }
     }
 }

@@ -11,6 +11,9 @@ public class WorldFrameTests
     [InlineData("far:Furniture:2:10 near:Furniture:1:-10", "near far")] // then order in layer, over depth
     [InlineData("low:Front:0:-3 high:Front:0:3 mid:Front:0:0", "high mid low")] // then farther (larger z) first
     [InlineData("x:Default:0:1 y:Default:0:1 z:Default:0:1", "x y z")] // then enable order
+    [InlineData("p:Front:-2:0 q:Front:-7:0 r:Front:3:0", "q p r")] // negative orders come first
+    [InlineData("n:Front:0:-0.5 m:Front:0:-2.25 k:Front:0:0.25", "k n m")] // negative depths are nearer
+    [InlineData("z1:Front:0:-0 z2:Front:0:0", "z1 z2")] // both zeros are one depth
     [InlineData("lost:Nowhere:1:0 bg:Background:0:0 def:Default:0:0", "bg def lost")] // unknown layer draws as Default
     public void WorldItemsAreSortedByLayerThenOrderThenDepthThenEnableOrder(string renderers, string expected)
     {
