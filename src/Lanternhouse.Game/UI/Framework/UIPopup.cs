@@ -1,13 +1,14 @@
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Presentation;
 
 namespace Lanternhouse.Game.UI.Framework;
 
 /// <summary>
-/// Base of the dialogs. Thin so far: the first access makes a bare popup object (no template, no layer), and
-/// it remembers the parameters it was opened with; the screens work adds templates, layers, the open-popup
-/// count and the sounds.
+/// Base of the dialogs: one live popup per class, built from its template by the popup layer the first time it
+/// is asked for, and by default destroyed again when it closes. Opening an open popup enters it again with the
+/// new parameters rather than stacking a second one.
 /// </summary>
-public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>, new()
+public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>
 {
     public bool m_destroy = true;
     public bool m_backButton = true;
@@ -17,49 +18,55 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>, new
     /// <summary>The parameters of the last opening.</summary>
     public object[]? LastParameters { get; private set; }
 
+    /// <summary>The live popup; reading it builds the popup when there is none.</summary>
     public static T Instance
     {
         get
         {
-            if (s_instance is null || s_instance.gameObject.IsDestroyed || !GameHost.HasCurrent
-                || s_instance.gameObject.scene != GameHost.Current.Scene)
+            if (!Exists())
             {
-                var go = new GameObject(typeof(T).Name);
-                // In the scene, or the next access would not know it and make another.
-                if (GameHost.HasCurrent)
-                {
-                    GameHost.Current.Scene.AddRoot(go);
-                }
-                s_instance = go.AddComponent<T>();
+                var popups = UIPopupManager.Instance ?? throw new InvalidOperationException("No popup layer to build a popup in.");
+                s_instance = popups.GeneratePopup<T>();
             }
-            return s_instance;
+            return s_instance!;
         }
     }
 
-    public static bool GetActive() => s_instance is not null && !s_instance.gameObject.IsDestroyed && s_instance.gameObject.activeSelf;
+    /// <summary>True while the popup exists; with <see cref="m_destroy"/> set, while it is open.</summary>
+    public static bool GetActive() => Exists();
 
     public virtual bool IsDestroy => m_destroy;
 
     public virtual void SetActive(bool bActive, object[]? parameters)
     {
+        var counts = UIPopupManager.Instance?.IsAddOpenPopupList<T>() ?? false;
         if (bActive)
         {
-            gameObject.SetActive(true);
-            LastParameters = parameters;
-            OnEnter(parameters);
-            UIPopupManager.Instance?.AddOpenPopup(gameObject);
+            SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Open);
+            var popup = Instance;
+            popup.gameObject.SetActive(true);
+            popup.LastParameters = parameters;
+            popup.OnEnter(parameters);
+            if (counts)
+            {
+                UIPopupManager.Instance!.AddOpenPopup(popup.gameObject);
+            }
             return;
         }
-        UIPopupManager.Instance?.RemoveOpenPopup(gameObject);
+        if (counts)
+        {
+            UIPopupManager.Instance!.RemoveOpenPopup(gameObject);
+        }
         if (!GetActive())
         {
             return;
         }
-        gameObject.SetActive(false);
-        OnExit();
-        if (IsDestroy)
+        var open = s_instance!;
+        open.gameObject.SetActive(false);
+        open.OnExit();
+        if (open.IsDestroy)
         {
-            Destroy(gameObject);
+            Destroy(open.gameObject);
             s_instance = null;
         }
     }
@@ -81,4 +88,7 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>, new
             SetActive(false, null);
         }
     }
+
+    private static bool Exists() => s_instance is not null && !s_instance.gameObject.IsDestroyed
+        && GameHost.HasCurrent && s_instance.gameObject.scene == GameHost.Current.Scene;
 }

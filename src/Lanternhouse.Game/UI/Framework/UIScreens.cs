@@ -21,12 +21,13 @@ public static class UIScreens
 
         var loading = BuildLoading(canvasObject.transform);
         var main = Stretch(GameObject.CreateUI("UIMain", canvasObject.transform)).gameObject.AddComponent<UIMain>();
+        var popups = BuildPopups(canvasObject.transform);
         // Last child, so that pieces flying to the counters pass over every screen.
         var effects = Stretch(GameObject.CreateUI("UIEffectParent", canvasObject.transform));
 
         manager.m_uiCanvas = canvas;
         manager.m_uiEffectParent = effects;
-        manager.m_uis = [loading, main];
+        manager.m_uis = [loading, main, popups];
         return canvasObject;
     }
 
@@ -67,6 +68,18 @@ public static class UIScreens
         loading.m_loading = line;
         loading.m_loadingText = text;
         return loading;
+    }
+
+    /// <summary>The popup layer with its four layers, later siblings drawn above earlier ones.</summary>
+    private static UIPopupManager BuildPopups(Transform parent)
+    {
+        var root = Stretch(GameObject.CreateUI("UIPopupManager", parent)).gameObject;
+        var popups = root.AddComponent<UIPopupManager>();
+        popups.m_normalTransform = Stretch(GameObject.CreateUI("Normal", root.transform));
+        popups.m_priorityTransformLow = Stretch(GameObject.CreateUI("PriorityLow", root.transform));
+        popups.m_priorityTransformHigh = Stretch(GameObject.CreateUI("PriorityHigh", root.transform));
+        popups.m_alwaysTransform = Stretch(GameObject.CreateUI("Always", root.transform));
+        return popups;
     }
 
     /// <summary>Fills the parent's rectangle.</summary>

@@ -45,6 +45,8 @@ public class MissionTests
             HotelStage.AddService(registry, ServiceType.Bar);
         });
         var popups = hotel.Hud<UIPopupManager>();
+        popups.m_popupPaths = [new UIPopupManager.PopupPath { PopupName = nameof(UIPopup_Mission_Complete), AddOpenPopupList = true }];
+        popups.Initialize(null);
         var screen = new GameObject("Screen");
         popups.AddOpenPopup(screen);
         hotel.Data.HireStaff(AreaType.Service, 104); // a chef: mission 2
@@ -65,6 +67,8 @@ public class MissionTests
         Assert.Equal(1003, Announced());
         Assert.Equal([5], hotel.Mission.ClearList);
 
+        // Claimed and closed: closing the last open screen checks again, and the next one is announced.
+        hotel.Mission.ReceiveMissionReward((MissionData)UIPopup_Mission_Complete.Instance.LastParameters![0]);
         UIPopup_Mission_Complete.Instance.Close();
         hotel.Run(0.05f);
         Assert.Equal(1006, Announced());

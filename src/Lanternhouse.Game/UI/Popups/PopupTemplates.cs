@@ -1,0 +1,40 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game.UI.Framework;
+
+namespace Lanternhouse.Game.UI.Popups;
+
+/// <summary>
+/// Every popup the game opens: its layer, whether it counts as open, and the template it is built from under
+/// "Prefabs/UI/Popup/". Popups not yet drawn are bare objects that only remember how they were opened; they
+/// do not count as open, since the player could not close them and the stage would stay locked.
+/// </summary>
+public static class PopupTemplates
+{
+    public static UIPopupManager.PopupPath[] Paths() =>
+    [
+        Path<UIPopup_Management>(UIPopupManager.Order.Normal, counts: false),
+        Path<UIPopup_Servicement>(UIPopupManager.Order.Normal, counts: false),
+        Path<UIPopup_FirstShow>(UIPopupManager.Order.PriorityLow, counts: false),
+        Path<UIPopup_Mission_Complete>(UIPopupManager.Order.PriorityHigh, counts: false),
+    ];
+
+    public static void Register()
+    {
+        Register<UIPopup_Management>(Bare<UIPopup_Management>);
+        Register<UIPopup_Servicement>(Bare<UIPopup_Servicement>);
+        Register<UIPopup_FirstShow>(Bare<UIPopup_FirstShow>);
+        Register<UIPopup_Mission_Complete>(Bare<UIPopup_Mission_Complete>);
+    }
+
+    private static UIPopupManager.PopupPath Path<T>(UIPopupManager.Order order, bool counts = true) =>
+        new() { PopupName = typeof(T).Name, Order = order, AddOpenPopupList = counts };
+
+    private static void Register<T>(Func<GameObject> build) => Resources.Register(UIPopupManager.PopupFolder + typeof(T).Name, build);
+
+    private static GameObject Bare<T>() where T : Component, new()
+    {
+        var go = GameObject.CreateUI(typeof(T).Name);
+        go.AddComponent<T>();
+        return go;
+    }
+}
