@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.UI.Hud;
 
 namespace Lanternhouse.Game.UI.Framework;
 
@@ -21,6 +22,7 @@ public static class UIScreens
 
         var loading = BuildLoading(canvasObject.transform);
         var main = Stretch(GameObject.CreateUI("UIMain", canvasObject.transform)).gameObject.AddComponent<UIMain>();
+        HudBuilder.Build(main);
         var popups = BuildPopups(canvasObject.transform);
         // Last child, so that pieces flying to the counters pass over every screen.
         var effects = Stretch(GameObject.CreateUI("UIEffectParent", canvasObject.transform));
