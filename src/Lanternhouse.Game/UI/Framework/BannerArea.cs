@@ -15,7 +15,8 @@ public class BannerArea : Behaviour
         {
             return;
         }
-        m_bannerTop.anchorMin = m_bannerTop.anchorMax = new Vector2(0.5f, 0f);
+        m_bannerTop.anchorMin = Vector2.Zero;
+        m_bannerTop.anchorMax = new Vector2(1f, 0f);
         m_bannerTop.anchoredPosition = Vector2.Zero;
     }
 }
