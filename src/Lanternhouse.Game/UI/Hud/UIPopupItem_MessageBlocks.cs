@@ -42,7 +42,8 @@ public class UIPopupItem_MessageBlocks : Behaviour
         }
         if (messageText is not null)
         {
-            messageText.text = LocalizeManager.Instance.GetLanguage(text);
+            // Areas without a caption (the power supply) pass a blank key.
+            messageText.text = string.IsNullOrWhiteSpace(text) ? "" : LocalizeManager.Instance.GetLanguage(text);
         }
         if (valueText is not null)
         {
