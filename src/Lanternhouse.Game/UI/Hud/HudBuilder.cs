@@ -14,11 +14,11 @@ namespace Lanternhouse.Game.UI.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    public static readonly Color Ink = Color.FromHex("#5A3B2E");
-    public static readonly Color InkSoft = Color.FromHex("#8A6A55");
-    public static readonly Color Gain = Color.FromHex("#3E8E4E");
-    public static readonly Color Loss = Color.FromHex("#C8483C");
-    public static readonly Color Cream = Color.FromHex("#FFF6E4");
+    private static readonly Color Ink = Color.FromHex("#5A3B2E");
+    private static readonly Color InkSoft = Color.FromHex("#8A6A55");
+    private static readonly Color Gain = Color.FromHex("#3E8E4E");
+    private static readonly Color Loss = Color.FromHex("#C8483C");
+    private static readonly Color Cream = Color.FromHex("#FFF6E4");
 
     private const float Margin = 14f;
     private const float ScheduleRow = 34f;
