@@ -18,6 +18,8 @@ public static class ManagementPromotionTemplate
     {
         var tab = TabPanel<UIPopup_Management_AdvertiseMent>(content, "Promotion");
 
+        // Under the running banner, so the strip is never empty.
+        Label(tab.transform, "Idle", UIPopup_Management.Lang("management_no_campaign"), 16, 0, 1100, 56, 20f, Muted);
         var banner = Img(tab.transform, "Running", "mgmt_card_selected", 0, 0, 1116, 56, sliced: true).rectTransform;
         Img(banner, "Star", "mgmt_star", 14, 8, 40, 40);
         Label(banner, "Title", UIPopup_Management.Lang("management_running"), 62, 0, 150, 56, 20f, Muted);
@@ -77,7 +79,7 @@ public static class ManagementPromotionTemplate
             new AdvertiseBtnInfo { sprite = Sprite.Get("ui_button_green"), color = Ink },
             new AdvertiseBtnInfo { sprite = Sprite.Get("ui_button_grey"), color = Bad },
         ];
-        tab.wrapAt = 62;
+        tab.wrapAt = 66;
         return tab;
     }
 }
