@@ -23,14 +23,14 @@ internal static class ManagementArt
         book.Add("mgmt_header", 96, 64, Header, SliceBorder.All(28));
         book.Add("mgmt_chip", 48, 32, Chip, SliceBorder.All(14));
 
-        book.Add("icon_room_singlebed", Icon, Icon, s => Badge(s, Palette.Sky, () => Bed(s, false)));
-        book.Add("icon_room_doublebed", Icon, Icon, s => Badge(s, Palette.Rose, () => Bed(s, true)));
-        book.Add("icon_service_reception", Icon, Icon, s => Badge(s, Palette.Amber, () => DeskBell(s)));
-        book.Add("icon_service_housekeeping", Icon, Icon, s => Badge(s, Palette.Teal, () => Bucket(s)));
-        book.Add("icon_service_bar", Icon, Icon, s => Badge(s, Palette.Plum, () => Cocktail(s)));
-        book.Add("icon_service_restaurant", Icon, Icon, s => Badge(s, Palette.Tomato, () => Cloche(s)));
-        book.Add("icon_service_parking", Icon, Icon, s => Badge(s, Palette.Navy, () => ParkingSign(s)));
-        book.Add("icon_service_energy", Icon, Icon, s => Badge(s, Palette.Gold, () => Bolt(s)));
+        AddShared(book, "icon_room_singlebed", Icon, Icon, s => Badge(s, Palette.Sky, () => Bed(s, false)));
+        AddShared(book, "icon_room_doublebed", Icon, Icon, s => Badge(s, Palette.Rose, () => Bed(s, true)));
+        AddShared(book, "icon_service_reception", Icon, Icon, s => Badge(s, Palette.Amber, () => DeskBell(s)));
+        AddShared(book, "icon_service_housekeeping", Icon, Icon, s => Badge(s, Palette.Teal, () => Bucket(s)));
+        AddShared(book, "icon_service_bar", Icon, Icon, s => Badge(s, Palette.Plum, () => Cocktail(s)));
+        AddShared(book, "icon_service_restaurant", Icon, Icon, s => Badge(s, Palette.Tomato, () => Cloche(s)));
+        AddShared(book, "icon_service_parking", Icon, Icon, s => Badge(s, Palette.Navy, () => ParkingSign(s)));
+        AddShared(book, "icon_service_energy", Icon, Icon, s => Badge(s, Palette.Gold, () => Bolt(s)));
 
         AddStaff(book, "icon_staff_reception", Palette.Navy, Palette.Gold);
         AddStaff(book, "icon_staff_housekeeping", Palette.Teal, Palette.White);
@@ -54,6 +54,15 @@ internal static class ManagementArt
         book.Add("mgmt_goto", Mark, Mark, GoTo);
         book.Add("mgmt_profit", Mark, Mark, s => Arrow(s, Palette.LeafDeep, true));
         book.Add("mgmt_loss", Mark, Mark, s => Arrow(s, Palette.Tomato, false));
+    }
+
+    // Room and service icons are the tables' names, which other screens draw too; the first subject to register one keeps it.
+    private static void AddShared(SpriteBook book, string name, int width, int height, Action<Sketch> paint)
+    {
+        if (!book.TryGet(name, out _))
+        {
+            book.Add(name, width, height, paint);
+        }
     }
 
     private static void AddStaff(SpriteBook book, string name, SKColor uniform, SKColor accent)

@@ -66,6 +66,11 @@ public class UIPopupBlock_StatisticBottom_Service : Behaviour
         }
         energyText.SetText(string.Format("{0}", Math.Abs(area.Energy)));
         var profit = area.ExpectedProfit;
+        if (profit == 0f)
+        {
+            // An area without staff reports minus nothing; show it without the sign.
+            profit = 0f;
+        }
         moneyText.SetText(Function.TextMoneyShow(profit));
         if (moneyText is not null)
         {

@@ -80,7 +80,11 @@ public class StatisticTabTests
         Assert.False(lists.boxs[0]!.activeSelf);
         var services = office.Statistics.bottomTableMom!.serviceBlock!.blocks;
 
-        Assert.Equal("8:0AM - 22:30PM", services.Single(r => r.serviceType == ServiceType.Restaurant).operateText!.text);
+        var row = services.Single(r => r.serviceType == ServiceType.Restaurant);
+        Assert.Equal("8:0AM - 22:30PM", row.operateText!.text);
+        // Nobody works there yet: no profit, and no minus sign in front of it.
+        Assert.Equal(0f, restaurant.StaffPay);
+        Assert.Equal(("0.00", row.moneyTextColor[0]), (row.moneyText!.text, row.moneyText.color));
         Assert.False(services.Single(r => r.serviceType == ServiceType.Bar).gameObject.activeSelf);
         Assert.All(services.Where(r => r.myStageArea!.Open), r => Assert.True(r.gameObject.activeSelf));
     }
