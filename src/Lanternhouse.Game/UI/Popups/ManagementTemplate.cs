@@ -51,10 +51,12 @@ public static class ManagementTemplate
         panelRect.anchorMin = panelRect.anchorMax = panelRect.pivot = new Vector2(0.5f, 0.5f);
         panelRect.anchoredPosition = new Vector2(0f, -40f);
 
-        Img(panelRect, "Banner", "mgmt_header", 420, -30, 340, 58, sliced: true);
-        Label(panelRect, "Title", UIPopup_Management.Lang("management_title"), 420, -30, 340, 58, 30f, Light, TextAnchor.MiddleCenter);
+        // Narrow enough to sit between the status bar's progress strip and the clock, which stay above the popup.
+        Img(panelRect, "Banner", "mgmt_header", 460, -30, 260, 58, sliced: true);
+        Label(panelRect, "Title", UIPopup_Management.Lang("management_title"), 460, -30, 260, 58, 30f, Light, TextAnchor.MiddleCenter);
 
-        var close = Btn(panelRect, "t_managementClose_Btn", "mgmt_close", PanelWidth - 52, -16, 68, 68, popup.OnClickCloseBtn, sliced: false);
+        // In line with the tabs, clear of the status icons in the corner above.
+        var close = Btn(panelRect, "t_managementClose_Btn", "mgmt_close", PanelWidth - 92, 34, 64, 64, popup.OnClickCloseBtn, sliced: false);
         popup.t_managementClose_Btn = close.Button;
 
         Img(panelRect, "Inset", "ui_panel_inset", 20, 100, PanelWidth - 40, PanelHeight - 116, sliced: true);
