@@ -17,8 +17,8 @@ public class UIPopup_Management : UIPopup<UIPopup_Management>
     public const int PromotionTab = 2;
     public const int StatisticTab = 3;
 
-    /// <summary>Where the panel waits below the screen before it slides in.</summary>
-    public const float HiddenY = -2899f;
+    /// <summary>Where the panel waits before it slides in: just below the 720-high screen.</summary>
+    public const float HiddenY = -720f;
 
     public UIPopup_ManagementObject?[] managementObject = new UIPopup_ManagementObject?[4];
     public UIPopup_ManagementObject? lastObject;
