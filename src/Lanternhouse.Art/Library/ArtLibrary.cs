@@ -52,6 +52,7 @@ public static class ArtLibrary
         PeopleArt.Register(book);
         PeoplePropArt.Register(book);
         CarArt.Register(book);
+        ManagementArt.Register(book);
         return book;
     }
 

@@ -412,7 +412,10 @@ public class Stage_Area : Behaviour
         {
             var management = UIPopup_Management.Instance;
             management.SetActive(true, [1]);
-            TutorialManager.Instance.GenerateTutorialHand(true, management.t_BarPurchase_Btn.transform).SetTarget(3f);
+            if (management.t_BarPurchase_Btn is { } buy)
+            {
+                TutorialManager.Instance.GenerateTutorialHand(true, buy.transform).SetTarget(3f);
+            }
         }
     }
 }

@@ -108,7 +108,7 @@ public class AreaTests
         using var hotel = new HotelGame();
         hotel.Service(ServiceType.Bar).OnClick(FurnitureType.None, 0);
         Assert.Equal([1], UIPopup_Management.Instance.LastParameters!);
-        Assert.Equal(3f, UIPopup_Management.Instance.t_BarPurchase_Btn.GetComponentInChildren<TutorialHand>()!.m_handTime);
+        Assert.Equal(3f, UIPopup_Management.Instance.t_BarPurchase_Btn!.GetComponentInChildren<TutorialHand>()!.m_handTime);
 
         var reception = hotel.Service(ServiceType.Reception);
         reception.OnClick(FurnitureType.None, 0);

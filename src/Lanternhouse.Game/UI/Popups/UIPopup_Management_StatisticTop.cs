@@ -1,0 +1,113 @@
+using System.Globalization;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Areas;
+using Lanternhouse.Game.Simulation.Economy;
+using Lanternhouse.Game.Simulation.Registry;
+
+namespace Lanternhouse.Game.UI.Popups;
+
+/// <summary>
+/// The statistics tab: a day's income (rooms, services, parking) against its costs (wages, advertising), the
+/// balance in the profit or the loss look, and the lists of open rooms and services below.
+/// </summary>
+public class UIPopup_Management_StatisticTop : UIPopup_ManagementObject
+{
+    public const int Accommodation = 0;
+    public const int Services = 1;
+    public const int Parking = 2;
+    public const int Wages = 3;
+    public const int Advertising = 4;
+
+    public UIPopup_Management_StatisticBottom? bottomObj;
+    public UIPopup_Management_StaticBottomMom? bottomTableMom;
+    /// <summary>Accommodation, services, parking, wages, advertising.</summary>
+    public Text?[] texts = new Text?[5];
+    public float[] profitsList = new float[5];
+    public Text? dailyBalanceText;
+    public Text? dailyTitleText;
+    public Image? iconImage;
+    public Image? backImage;
+    /// <summary>0 profit, 1 loss.</summary>
+    public StaticExpntionColor[] colors = [new(), new()];
+    public UIPopupBLock_Statistic_Cost[] costBlocks = [];
+
+    /// <summary>The balance of the last computation.</summary>
+    public float DailyBalance { get; private set; }
+
+    public override void Initialize()
+    {
+        bottomObj?.Initialize();
+        bottomTableMom?.Initialize();
+        Array.Clear(profitsList);
+        CalculateProfits();
+        base.Initialize();
+    }
+
+    public override void Refresh()
+    {
+        bottomTableMom?.Refresh();
+        CalculateProfits();
+    }
+
+    public void CalculateProfits()
+    {
+        var registry = StageController_Area.Instance;
+        var rooms = OpenRooms(registry, RoomType.SingleRoom).Concat(OpenRooms(registry, RoomType.DoubleRoom)).Sum(r => r.Revenue);
+        var restaurant = registry?.GetStageArea(ServiceType.Restaurant);
+        var bar = registry?.GetStageArea(ServiceType.Bar);
+        var services = (restaurant?.ExpectedProfit ?? 0f) + (bar is { Open: true } ? bar.ExpectedProfit : 0f);
+        var parkingArea = registry?.GetStageArea(ServiceType.Parking);
+        var parkingLevel = parkingArea?.GetFurnitureObject_EnableInteraction(FurnitureType.parking_parking)?.Lv ?? 0;
+        var parking = (parkingArea?.Revenue ?? 0f) * parkingLevel * 24f;
+        var wages = new[] { ServiceType.Reception, ServiceType.HouseKeeping, ServiceType.Bar, ServiceType.Restaurant }
+            .Select(type => registry?.GetStageArea(type))
+            .Where(area => area is { Open: true })
+            .Sum(area => area!.StaffPay);
+        var advertising = (StageController_Promotion.Instance?.GetHourlyPay() ?? 0f) * 24f;
+
+        Show(Accommodation, rooms);
+        Show(Services, services);
+        Show(Parking, parking);
+        Show(Wages, wages);
+        Show(Advertising, advertising);
+
+        DailyBalance = profitsList[Accommodation] + profitsList[Services] + profitsList[Parking]
+            - (profitsList[Wages] + profitsList[Advertising]);
+        dailyBalanceText.SetText(Function.TextMoneyShow(DailyBalance));
+        var good = DailyBalance > 0f;
+        var look = colors[good ? 0 : 1];
+        if (dailyBalanceText is not null)
+        {
+            dailyBalanceText.color = look.iconColor;
+        }
+        if (dailyTitleText is not null)
+        {
+            dailyTitleText.color = look.iconColor;
+        }
+        if (iconImage is not null)
+        {
+            iconImage.color = look.iconColor;
+            iconImage.sprite = look.iconSprite;
+        }
+        if (backImage is not null)
+        {
+            backImage.sprite = look.backImgeSprite;
+        }
+        foreach (var block in costBlocks)
+        {
+            block.ReFresh(good);
+        }
+    }
+
+    private static IEnumerable<Stage_Area> OpenRooms(StageController_Area? registry, RoomType type) =>
+        registry is null ? [] : registry.GetStageRoomListAll(type).Take(registry.GetCurrentOpenRoomCount(type));
+
+    // The figure kept is the one the player reads, so the balance adds up on screen.
+    private void Show(int index, float value)
+    {
+        var shown = Function.TextMoneyShow(value);
+        texts[index].SetText(shown);
+        profitsList[index] = float.Parse(shown, CultureInfo.InvariantCulture);
+    }
+}
