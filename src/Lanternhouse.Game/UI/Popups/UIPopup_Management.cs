@@ -3,6 +3,7 @@ using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Hud;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -43,6 +44,7 @@ public class UIPopup_Management : UIPopup<UIPopup_Management>
     {
         firstNum = parameters is { Length: > 0 } && parameters[0] is int tab ? tab : BuildTab;
         Initialized();
+        UIController_Status.Instance?.CanvasLayerAlways();
     }
 
     public void Initialized()
@@ -131,6 +133,7 @@ public class UIPopup_Management : UIPopup<UIPopup_Management>
         {
             tab?.DeleteDelgate();
         }
+        UIController_Status.Instance?.CanvasLayerNormal();
     }
 
     /// <summary>Closes the office with its slide-out and opens the panel of an area.</summary>
