@@ -51,6 +51,7 @@ public static class ArtLibrary
         PeopleArt.Register(book);
         PeoplePropArt.Register(book);
         CarArt.Register(book);
+        ServiceArt.Register(book);
         return book;
     }
 
