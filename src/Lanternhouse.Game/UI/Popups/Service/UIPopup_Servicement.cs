@@ -100,6 +100,7 @@ public class UIPopup_Servicement : UIPopup<UIPopup_Servicement>
         lastObject.gameObject.SetActive(true);
         lastObject.Initialize([MyStageArea!, MyFurnitureType, MyFurnitureNo]);
         t_selectBtnScripts = lastObject.FurnitureRow;
+        t_sulmungPurchase_Btn = t_selectBtnScripts?.panelImage?.purchaseButton ?? t_sulmungPurchase_Btn;
         lastObject.OnClickSelectTopBoxBtn(tab);
     }
 
