@@ -99,7 +99,7 @@ public static class ServicementTemplate
         var right = Button(header, "RightArrow", "service_arrow_right", 350f, 3f, 48f, 54f, false);
         right.onClick.AddListener(panel.OnClickRightButton);
         panel.rightBtnObj = right.gameObject;
-        top.totalMoneyText = Chip(header, 430f, 190f, "icon_money", Text("uiLang_revenue") + " / h");
+        top.totalMoneyText = Chip(header, 430f, 190f, "icon_money", Text("management_room_hourlyRevenue"));
         top.totalEnergyText = Chip(header, 632f, 140f, "icon_energy", Text("uiLang_energy"));
         Progress(header, top, 930f);
 
@@ -201,7 +201,8 @@ public static class ServicementTemplate
         var go = Area(frame, "ParkingLot");
         var panel = go.AddComponent<UIPopup_Servicement_ParkingLot>();
         var top = ServiceHeader<UIPopupBlock_TopObject_ParkingLot>(go.transform, "Header", "icon_service_parking");
-        Label(top.transform, "Name", Text("management_service_parking"), 84f, 4f, 210f, 50f, 30f, Title, TextAnchor.MiddleLeft);
+        // The lot's header has no name text of its own to fill; its name is fixed here.
+        top.transform.Find("ServiceName")!.GetComponent<Text>()!.text = Text("management_service_parking");
         top.moneyText = Chip(top.transform, 300f, 130f, "icon_money", Text("uiLang_revenue"));
         top.energyText = Chip(top.transform, 440f, 110f, "icon_energy", Text("uiLang_energy"));
         top.parkingNumtext = Chip(top.transform, 560f, 130f, "icon_car", Text("uiLang_cars"));
@@ -488,7 +489,7 @@ public static class ServicementTemplate
 
     private static void Progress(Transform header, UIPopupBlock_TopObject top, float x, float width = 170f)
     {
-        Label(header, "ProgressCaption", Text("uiLang_progress"), x, 32f, width + 60f, 20f, 14f, Muted, TextAnchor.MiddleLeft);
+        Label(header, "ProgressCaption", Text("management_area_progress"), x, 32f, width + 60f, 20f, 14f, Muted, TextAnchor.MiddleLeft);
         var bar = Box(header, "Progress", x, 6f, width, 26f);
         var back = bar.gameObject.AddComponent<Image>();
         back.sprite = Sprite.Get("ui_bar_bg");
