@@ -39,6 +39,7 @@ public static class ArtLibrary
         var book = new SpriteBook();
         UiArt.Register(book);
         IconArt.Register(book);
+        HudArt.Register(book);
         BackdropArt.Register(book);
         LoadingArt.Register(book);
         EffectArt.Register(book);

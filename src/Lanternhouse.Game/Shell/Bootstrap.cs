@@ -12,6 +12,7 @@ using Lanternhouse.Game.Services.Telemetry;
 using Lanternhouse.Game.Simulation.Stage;
 using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Hud;
 using Lanternhouse.Game.UI.Popups;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Converters;
@@ -79,7 +80,7 @@ public static class Bootstrap
         sprites.m_selectedMat = new Material("selected");
         sprites.m_moneySprite = Sprite.Get("icon_money");
         sprites.m_gemSprite = Sprite.Get("icon_gem");
-        sprites.icons = [sprites.m_moneySprite, sprites.m_gemSprite];
+        sprites.icons = [sprites.m_moneySprite, sprites.m_gemSprite, .. UIController_Messages.IconKeys.Select(Sprite.Get)];
     }
 
     /// <summary>Sets the fields named in a content file; a missing or malformed file is logged and the code defaults stay.</summary>

@@ -237,7 +237,7 @@ public class StageController_Mission : StageController<StageController_Mission>
     private void ShowFirstMission()
     {
         var first = m_missionDataDictionary.FirstOrDefault(pair => pair.Value is not null).Value;
-        UIController_Tap_BotRight.Instance?.UIMissionBlock.SetMissionData(first);
+        UIController_Tap_BotRight.Instance?.UIMissionBlock?.SetMissionData(first);
     }
 
     private static MissionData? GetMissionData(int no)

@@ -9,16 +9,39 @@ public class UIManager : ManagerSingleton<UIManager>
     /// <summary>The screen roots; each is both an <see cref="ISingletonObject"/> and an <see cref="IUIRoot"/>.</summary>
     public List<Behaviour> m_uis = new();
 
+    public BannerArea? m_bannerArea;
+    public SafeArea? m_safeArea;
     public Canvas? m_uiCanvas;
-
-    public GameStep m_prevGameStep = GameStep.Loading;
 
     /// <summary>Parent of the effects that fly over the screens.</summary>
     public Transform? m_uiEffectParent;
 
+    /// <summary>
+    /// Marks of the screen's top and bottom edges and of the top edge of the large panels; the stage camera
+    /// centres a target in the part of the screen that a panel leaves free.
+    /// </summary>
+    public RectTransform? m_topAnchor;
+    public RectTransform? m_botAnchor;
+    public RectTransform? m_popupAnchor;
+
+    public GameStep m_prevGameStep = GameStep.Loading;
+
+    public BannerArea? BannerArea => m_bannerArea;
+
+    public SafeArea? SafeArea => m_safeArea;
+
+    /// <summary>The camera the screens are laid out for; the canvas keeps it at the screen's centre.</summary>
+    public Camera? UICamera => m_uiCanvas?.worldCamera;
+
     public Canvas UICanvas => m_uiCanvas!;
 
     public Transform? UIEffectParent => m_uiEffectParent;
+
+    public RectTransform? TopAnchor => m_topAnchor;
+
+    public RectTransform? BotAnchor => m_botAnchor;
+
+    public RectTransform? PopupAnchor => m_popupAnchor;
 
     /// <summary>Registers every screen root and leaves only the loading screen shown.</summary>
     public void Init()
@@ -27,6 +50,7 @@ public class UIManager : ManagerSingleton<UIManager>
         {
             ((ISingletonObject)ui).Initialize(null);
         }
+        m_safeArea?.Initialize();
         UILoading.Instance!.OnExit();
         UIMain.Instance!.OnExit();
         UILoading.Instance.OnEnter();
@@ -47,6 +71,7 @@ public class UIManager : ManagerSingleton<UIManager>
         Root(m_prevGameStep).OnExit();
         m_prevGameStep = gameStep;
         Root(gameStep).OnEnter();
+        m_bannerArea?.SetUIRect();
     }
 
     private static IUIRoot Root(GameStep step) => step == GameStep.Main ? UIMain.Instance! : UILoading.Instance!;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.UI.Hud;
 
 namespace Lanternhouse.Game.UI.Framework;
 
@@ -21,6 +22,7 @@ public static class UIScreens
 
         var loading = BuildLoading(canvasObject.transform);
         var main = Stretch(GameObject.CreateUI("UIMain", canvasObject.transform)).gameObject.AddComponent<UIMain>();
+        HudBuilder.Build(main);
         var popups = BuildPopups(canvasObject.transform);
         // Last child, so that pieces flying to the counters pass over every screen.
         var effects = Stretch(GameObject.CreateUI("UIEffectParent", canvasObject.transform));
@@ -28,7 +30,27 @@ public static class UIScreens
         manager.m_uiCanvas = canvas;
         manager.m_uiEffectParent = effects;
         manager.m_uis = [loading, main, popups];
+        manager.m_topAnchor = Mark(canvasObject.transform, "TopAnchor", 1f);
+        manager.m_botAnchor = Mark(canvasObject.transform, "BotAnchor", 0f);
+        // The large panels cover the lower half of the screen.
+        manager.m_popupAnchor = Mark(canvasObject.transform, "PopupAnchor", 0.5f);
+        var safeArea = canvasObject.AddComponent<SafeArea>();
+        safeArea.m_safeAreaRects = [(RectTransform)main.transform, (RectTransform)popups.transform];
+        manager.m_safeArea = safeArea;
+        var banner = canvasObject.AddComponent<BannerArea>();
+        banner.m_bannerTop = Mark(canvasObject.transform, "BannerTop", 0f);
+        manager.m_bannerArea = banner;
         return canvasObject;
+    }
+
+    /// <summary>An empty full-width line at a height given as a fraction of the screen.</summary>
+    private static RectTransform Mark(Transform parent, string name, float height)
+    {
+        var rect = (RectTransform)GameObject.CreateUI(name, parent).transform;
+        rect.anchorMin = new Vector2(0f, height);
+        rect.anchorMax = new Vector2(1f, height);
+        rect.sizeDelta = Vector2.Zero;
+        return rect;
     }
 
     private static UILoading BuildLoading(Transform parent)

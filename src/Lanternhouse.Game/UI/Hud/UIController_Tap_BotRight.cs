@@ -3,13 +3,19 @@ using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Game.UI.Hud;
 
-/// <summary>The bottom-right buttons and the mission strip. Thin so far; the heads-up work draws them.</summary>
+/// <summary>The bottom-right buttons to the office's tabs, and the current-mission strip above them.</summary>
 public class UIController_Tap_BotRight : UIController<UIController_Tap_BotRight>
 {
-    private readonly UIMissionBlock m_uimissionBlock = new();
+    public UIMissionBlock? uimissionBlock;
 
-    public UIMissionBlock UIMissionBlock => m_uimissionBlock;
+    public UIMissionBlock? UIMissionBlock => uimissionBlock;
 
-    /// <summary>Opens the management popup at the tab <paramref name="num"/>.</summary>
+    /// <summary>The strip waits hidden until the mission check gives it a mission.</summary>
+    public override void OnEnter()
+    {
+        uimissionBlock?.gameObject.SetActive(false);
+    }
+
+    /// <summary>Opens the office at the tab <paramref name="num"/>.</summary>
     public void OnClickSettingBtn(int num) => UIPopup_Management.Instance.SetActive(true, [num]);
 }

@@ -105,7 +105,7 @@ public class AreaRegistryTests
         Assert.Equal(Math.Abs(power.Energy), produced);
         Assert.True(produced > 0);
         Assert.Equal(registry.GenerateEnergy - registry.UseEnergy, registry.RemainEnergy);
-        Assert.Equal(registry.RemainEnergy.ToString(), UIController_Status.Instance!.EnergyText);
+        Assert.Equal(registry.RemainEnergy.ToString(), UIController_Status.Instance!.energyText!.text);
 
         registry.RefershInfo();
         Assert.Equal(0, announcements);
@@ -156,7 +156,7 @@ public class AreaRegistryTests
         using var hotel = new HotelGame();
         var registry = hotel.Registry;
         Assert.True(registry.MaxProgress > 0f);
-        Assert.Equal(registry.CurProgress / registry.MaxProgress, UIController_Status.Instance!.Progress);
+        Assert.Equal(registry.CurProgress / registry.MaxProgress, UIController_Status.Instance!.processImage!.value);
         Assert.DoesNotContain(TutorialType.tutorial_stageClear_01, TutorialManager.Instance.RequestedTutorials);
 
         foreach (var area in registry.Areas)

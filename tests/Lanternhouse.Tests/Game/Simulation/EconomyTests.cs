@@ -85,7 +85,7 @@ public class EconomyTests
         Assert.Equal(PromotionType.None, hotel.Promotion.CurrentPromotionType);
         Assert.Equal(PromotionType.None, hotel.Data.PromotionType);
         Assert.Equal(0f, hotel.Money);
-        Assert.Equal([new UIController_Messages.Message(AreaType.ETC, 0, -100f)], messages.Messages);
+        Assert.Equal([(Loss, "Promotion", "100")], Notices(hotel, messages));
     }
 
     [Fact]
@@ -104,9 +104,21 @@ public class EconomyTests
 
         Assert.Equal(60f, hotel.Money, 3);
         Assert.Equal(PromotionType.Radio, hotel.Promotion.CurrentPromotionType);
-        Assert.Equal(
-            [new UIController_Messages.Message(AreaType.ETC, 0, -40f), new UIController_Messages.Message(AreaType.Room, 0, 100f)],
-            messages.Messages);
+        Assert.Equal([(Loss, "Promotion", "40.00"), (Gain, "Rooms", "100")], Notices(hotel, messages));
+    }
+
+    private const UIPopupItem_MessageBlocks.MessageType Gain = UIPopupItem_MessageBlocks.MessageType.increase;
+    private const UIPopupItem_MessageBlocks.MessageType Loss = UIPopupItem_MessageBlocks.MessageType.descrease;
+
+    /// <summary>The notices on screen once the queued ones are in, top first, with the clock stopped.</summary>
+    private static List<(UIPopupItem_MessageBlocks.MessageType, string, string)> Notices(HotelStage hotel, UIController_Messages messages)
+    {
+        hotel.Scheduler.SetActiveTimeFlow(false);
+        hotel.Run(2f);
+        return messages.objectMomTransform!.gameObject.GetComponentsInChildren<UIPopupItem_MessageBlocks>()
+            .OrderByDescending(n => n.myRect!.anchoredPosition.Y)
+            .Select(n => (n.type, n.messageText!.text, n.valueText!.text))
+            .ToList();
     }
 
     [Fact]

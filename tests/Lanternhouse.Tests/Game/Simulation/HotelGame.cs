@@ -8,15 +8,14 @@ using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Simulation.Stage;
-using Lanternhouse.Game.UI.Hud;
 using Lanternhouse.Tests.Game.Player;
 
 namespace Lanternhouse.Tests.Game.Simulation;
 
 /// <summary>
 /// A booted game with a hotel built from the stage content, edited first when a test needs a smaller or a
-/// broken one, and not started: the clock stands still until a test moves it. The heads-up controllers are
-/// there to record what the hotel tells them.
+/// broken one, and not started: the clock stands still until a test moves it. The heads-up display
+/// of the boot shows what the hotel tells it.
 /// </summary>
 internal sealed class HotelGame : IDisposable
 {
@@ -29,11 +28,6 @@ internal sealed class HotelGame : IDisposable
         var content = LoadContent();
         edit?.Invoke(content);
         before?.Invoke(Game.Data);
-        var hud = new GameObject("Hud");
-        Game.Host.Scene.AddRoot(hud);
-        hud.AddComponent<UIController_Status>().Initialize(null);
-        hud.AddComponent<UIController_Timer>().Initialize(null);
-        hud.AddComponent<UIController_Advertisement>().Initialize(null);
         StageManager.Instance.m_stageObjects = [new Template("Stage_1", () => StageTemplates.Build(content))];
         StageManager.Instance.GenerateStage();
         Stage = StageManager.Instance.CurrentStage!;

@@ -87,9 +87,14 @@ internal sealed class HotelStage : IDisposable
         Scheduler.SetActiveTimeFlow(false);
     }
 
-    /// <summary>A screen part in the scene, registered as its type's instance.</summary>
+    /// <summary>A screen part: the live one of the main screen, or a new one in the scene registered as its type's instance.</summary>
     public T Hud<T>() where T : SingletonObject<T>, new()
     {
+        // The heads-up display of the boot is live on the main screen.
+        if (typeof(IUIController).IsAssignableFrom(typeof(T)) && SingletonObject<T>.Instance is { } live)
+        {
+            return live;
+        }
         var go = new GameObject(typeof(T).Name);
         Game.Host.Scene.AddRoot(go);
         var hud = go.AddComponent<T>();

@@ -17,7 +17,7 @@ public class MissionTests
         hotel.Rebuild();
         var mission = hotel.Mission;
         Assert.Equal([0, 1, 2], mission.MissionNumbers);
-        Assert.Equal(1001, strip.UIMissionBlock.CurrentMissionData!.idx);
+        Assert.Equal(1001, strip.UIMissionBlock!.CurrentMissionData!.idx);
         hotel.SetMoney(0f);
 
         mission.ReceiveMissionReward(Record(1));
@@ -28,7 +28,7 @@ public class MissionTests
         mission.ReceiveMissionReward(Record(0));
         Assert.Equal([4, 3, 2], mission.MissionNumbers);
         Assert.Equal([2, 3, 4], hotel.Data.GetMissionList().Order());
-        Assert.Equal(1005, strip.UIMissionBlock.CurrentMissionData!.idx);
+        Assert.Equal(1005, strip.UIMissionBlock!.CurrentMissionData!.idx);
 
         // A record no longer active changes nothing.
         mission.ReceiveMissionReward(Record(0));
@@ -84,12 +84,12 @@ public class MissionTests
         hotel.Data.GetMissionList().Clear();
         hotel.Data.GetMissionList().AddRange([last, last + 1, last + 2]);
         hotel.Rebuild();
-        Assert.Equal(Record(last).idx, strip.UIMissionBlock.CurrentMissionData!.idx);
+        Assert.Equal(Record(last).idx, strip.UIMissionBlock!.CurrentMissionData!.idx);
 
         hotel.Mission.ReceiveMissionReward(Record(last));
 
         Assert.Equal([last + 3, last + 1, last + 2], hotel.Mission.MissionNumbers);
-        Assert.Null(strip.UIMissionBlock.CurrentMissionData);
+        Assert.Null(strip.UIMissionBlock!.CurrentMissionData);
         Assert.False(hotel.Mission.IsClear);
     }
 
