@@ -53,6 +53,7 @@ public static class ArtLibrary
         PeoplePropArt.Register(book);
         CarArt.Register(book);
         ManagementArt.Register(book);
+        ServiceArt.Register(book);
         return book;
     }
 

@@ -13,7 +13,7 @@ public static class PopupTemplates
     public static UIPopupManager.PopupPath[] Paths() =>
     [
         Path<UIPopup_Management>(UIPopupManager.Order.Normal),
-        Path<UIPopup_Servicement>(UIPopupManager.Order.Normal, counts: false),
+        Path<UIPopup_Servicement>(UIPopupManager.Order.Normal),
         Path<UIPopup_FirstShow>(UIPopupManager.Order.PriorityLow, counts: false),
         Path<UIPopup_Mission_Complete>(UIPopupManager.Order.PriorityHigh, counts: false),
     ];
@@ -21,7 +21,7 @@ public static class PopupTemplates
     public static void Register()
     {
         Register<UIPopup_Management>(ManagementTemplate.Build);
-        Register<UIPopup_Servicement>(Bare<UIPopup_Servicement>);
+        Register<UIPopup_Servicement>(ServicementTemplate.Build);
         Register<UIPopup_FirstShow>(Bare<UIPopup_FirstShow>);
         Register<UIPopup_Mission_Complete>(Bare<UIPopup_Mission_Complete>);
     }

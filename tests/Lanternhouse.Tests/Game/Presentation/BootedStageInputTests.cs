@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
 
 namespace Lanternhouse.Tests.Game.Presentation;
@@ -34,6 +35,10 @@ public class BootedStageInputTests
         Assert.NotEqual(Vector3.Zero, camera.Camera.transform.localPosition);
         game.Run(0.5f);
         Assert.Equal(Vector3.Zero, camera.Camera.transform.localPosition);
+        // The tap opened the desk's panel, which holds the stage; closed, with its focus ended, the stage takes drags again.
+        Assert.True(UIPopup_Servicement.GetActive());
+        UIPopup_Servicement.Instance.Close();
+        camera.ReleaseAll();
 
         Mouse(new Vector2(640f, 300f), left: true);
         for (var i = 1; i <= 20; i++)
