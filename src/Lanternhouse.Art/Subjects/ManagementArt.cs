@@ -23,14 +23,12 @@ internal static class ManagementArt
         book.Add("mgmt_header", 96, 64, Header, SliceBorder.All(28));
         book.Add("mgmt_chip", 48, 32, Chip, SliceBorder.All(14));
 
-        AddShared(book, "icon_room_singlebed", Icon, Icon, s => Badge(s, Palette.Sky, () => Bed(s, false)));
-        AddShared(book, "icon_room_doublebed", Icon, Icon, s => Badge(s, Palette.Rose, () => Bed(s, true)));
-        AddShared(book, "icon_service_reception", Icon, Icon, s => Badge(s, Palette.Amber, () => DeskBell(s)));
-        AddShared(book, "icon_service_housekeeping", Icon, Icon, s => Badge(s, Palette.Teal, () => Bucket(s)));
-        AddShared(book, "icon_service_bar", Icon, Icon, s => Badge(s, Palette.Plum, () => Cocktail(s)));
-        AddShared(book, "icon_service_restaurant", Icon, Icon, s => Badge(s, Palette.Tomato, () => Cloche(s)));
-        AddShared(book, "icon_service_parking", Icon, Icon, s => Badge(s, Palette.Navy, () => ParkingSign(s)));
-        AddShared(book, "icon_service_energy", Icon, Icon, s => Badge(s, Palette.Gold, () => Bolt(s)));
+        book.Add("icon_service_reception", Icon, Icon, s => Badge(s, Palette.Amber, () => DeskBell(s)));
+        book.Add("icon_service_housekeeping", Icon, Icon, s => Badge(s, Palette.Teal, () => Bucket(s)));
+        book.Add("icon_service_bar", Icon, Icon, s => Badge(s, Palette.Plum, () => Cocktail(s)));
+        book.Add("icon_service_restaurant", Icon, Icon, s => Badge(s, Palette.Tomato, () => Cloche(s)));
+        book.Add("icon_service_parking", Icon, Icon, s => Badge(s, Palette.Navy, () => ParkingSign(s)));
+        book.Add("icon_service_energy", Icon, Icon, s => Badge(s, Palette.Gold, () => Bolt(s)));
 
         AddStaff(book, "icon_staff_reception", Palette.Navy, Palette.Gold);
         AddStaff(book, "icon_staff_housekeeping", Palette.Teal, Palette.White);
@@ -54,15 +52,6 @@ internal static class ManagementArt
         book.Add("mgmt_goto", Mark, Mark, GoTo);
         book.Add("mgmt_profit", Mark, Mark, s => Arrow(s, Palette.LeafDeep, true));
         book.Add("mgmt_loss", Mark, Mark, s => Arrow(s, Palette.Tomato, false));
-    }
-
-    // Room and service icons are the tables' names, which other screens draw too; the first subject to register one keeps it.
-    private static void AddShared(SpriteBook book, string name, int width, int height, Action<Sketch> paint)
-    {
-        if (!book.TryGet(name, out _))
-        {
-            book.Add(name, width, height, paint);
-        }
     }
 
     private static void AddStaff(SpriteBook book, string name, SKColor uniform, SKColor accent)
@@ -126,28 +115,6 @@ internal static class ManagementArt
         s.Shape(disc, Palette.Lighten(colour, 0.78f), Palette.Lighten(colour, 0.6f), 0);
         s.Stroke(disc, Palette.Lighten(colour, 0.25f), 3f);
         glyph();
-    }
-
-    private static void Bed(Sketch s, bool wide)
-    {
-        float left = wide ? 14 : 22, right = wide ? 82 : 74;
-        using var head = Shapes.RoundRect(left, 26, 10, 46, 4);
-        s.Shape(head, Palette.Wood);
-        using var foot = Shapes.RoundRect(right - 8, 44, 8, 28, 3);
-        s.Shape(foot, Palette.Wood);
-        using var mattress = Shapes.RoundRect(left + 6, 46, right - left - 10, 14, 5);
-        s.Shape(mattress, Palette.Linen);
-        using var blanket = Shapes.RoundRect(left + 26, 42, right - left - 30, 18, 6);
-        s.Shape(blanket, wide ? Palette.Rose : Palette.Sky);
-        using var pillow = Shapes.RoundRect(left + 9, 36, 18, 11, 5);
-        s.Shape(pillow, Palette.White);
-        if (wide)
-        {
-            using var second = Shapes.RoundRect(left + 13, 31, 18, 11, 5);
-            s.Shape(second, Palette.Ivory);
-        }
-        s.Line(left + 4, 74, left + 4, 78, Palette.WoodDark, 4f);
-        s.Line(right - 4, 74, right - 4, 78, Palette.WoodDark, 4f);
     }
 
     private static void DeskBell(Sketch s)

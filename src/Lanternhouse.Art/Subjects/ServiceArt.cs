@@ -23,63 +23,39 @@ internal static class ServiceArt
         "parking_parking", "parking_gate", "energy_powerGenerator", "energy_bettery",
     ];
 
-    /// <summary>Staff jobs with their uniform colours.</summary>
-    private static readonly (string Job, SKColor Uniform, SKColor Trim)[] s_staff =
-    [
-        ("reception", Palette.Navy, Palette.Gold),
-        ("housekeeping", Palette.Teal, Palette.Linen),
-        ("bar", Palette.Rosewood, Palette.Linen),
-        ("restaurant", Palette.Linen, Palette.Tomato),
-        ("management", Palette.Charcoal, Palette.Sky),
-    ];
-
     public static void Register(SpriteBook book)
     {
         foreach (var name in s_furniture)
         {
-            AddOnce(book, "icon_" + name, Icon, Icon, s => FurnitureIcon(book, s, name));
+            // The beds and the parking place share their icons with the notices, which draw them first.
+            if (!book.TryGet("icon_" + name, out _))
+            {
+                book.Add("icon_" + name, Icon, Icon, s => FurnitureIcon(book, s, name));
+            }
         }
-        foreach (var (job, uniform, trim) in s_staff)
-        {
-            AddOnce(book, $"icon_staff_{job}", Icon, Icon, s => Staff(s, uniform, trim, job, true));
-            AddOnce(book, $"icon_staff_{job}2", Icon, Icon, s => Staff(s, uniform, trim, job, false));
-        }
-        AddOnce(book, "icon_service_reception", Icon, Icon, s => ServiceBadge(s, Palette.Navy, Bell));
-        AddOnce(book, "icon_service_housekeeping", Icon, Icon, s => ServiceBadge(s, Palette.Teal, Bucket));
-        AddOnce(book, "icon_service_bar", Icon, Icon, s => ServiceBadge(s, Palette.Plum, Cocktail));
-        AddOnce(book, "icon_service_restaurant", Icon, Icon, s => ServiceBadge(s, Palette.Tomato, Cutlery));
-        AddOnce(book, "icon_service_parking", Icon, Icon, s => ServiceBadge(s, Palette.Sky, ParkingP));
-        AddOnce(book, "icon_service_energy", Icon, Icon, s => ServiceBadge(s, Palette.Amber, Bolt));
-        AddOnce(book, "icon_onePerson", 64, 64, s => People(s, 1));
-        AddOnce(book, "icon_twoPerson", 64, 64, s => People(s, 2));
-        AddOnce(book, "icon_time", 64, 64, Clock);
-        AddOnce(book, "icon_car", 64, 64, Car);
+        book.Add("icon_onePerson", 64, 64, s => People(s, 1));
+        book.Add("icon_twoPerson", 64, 64, s => People(s, 2));
+        book.Add("icon_time", 64, 64, Clock);
+        book.Add("icon_car", 64, 64, Car);
 
-        AddOnce(book, "service_slot", Slot, Slot, s => SlotFace(s, Palette.Cream, Palette.Sand, false), SliceBorder.All(30));
-        AddOnce(book, "service_slot_selected", Slot, Slot, s => SlotFace(s, Palette.GoldLight, Palette.Amber, true), SliceBorder.All(30));
-        AddOnce(book, "service_slot_locked", Slot, Slot, s => SlotFace(s, Palette.LinenGrey, Palette.Pebble, false), SliceBorder.All(30));
-        AddOnce(book, "service_slot_locked_selected", Slot, Slot, s => SlotFace(s, Palette.Butter, Palette.Amber, true), SliceBorder.All(30));
-        AddOnce(book, "service_slot_gem", Slot, Slot, s => SlotFace(s, Palette.Glass, Palette.Sky, false), SliceBorder.All(30));
-        AddOnce(book, "service_tab", 96, 64, s => Tab(s, Palette.Paper, Palette.Sand), SliceBorder.All(24));
-        AddOnce(book, "service_tab_selected", 96, 64, s => Tab(s, Palette.Amber, Palette.Tangerine), SliceBorder.All(24));
-        AddOnce(book, "service_well", 64, 64, Well, SliceBorder.All(22));
-        AddOnce(book, "service_level_badge", 40, 40, LevelBadge);
-        AddOnce(book, "service_plus", 48, 48, Plus);
-        AddOnce(book, "service_upgrade", 40, 40, Upgrade);
-        AddOnce(book, "service_pip_on", 24, 24, s => Pip(s, true));
-        AddOnce(book, "service_pip_off", 24, 24, s => Pip(s, false));
-        AddOnce(book, "service_close", 64, 64, Close);
-        AddOnce(book, "service_arrow_left", 56, 64, s => Arrow(s, false));
-        AddOnce(book, "service_arrow_right", 56, 64, s => Arrow(s, true));
-        AddOnce(book, "service_power_plus", 64, 64, PowerPlus);
-        AddOnce(book, "service_warning", 48, 48, Warning);
-    }
-
-    // Other screens may draw some of the shared icons (staff, services) too; the first drawing wins.
-    private static void AddOnce(SpriteBook book, string name, int width, int height, Action<Sketch> paint, SliceBorder border = default)
-    {
-        if (!book.TryGet(name, out _))
-            book.Add(name, width, height, paint, border);
+        book.Add("service_slot", Slot, Slot, s => SlotFace(s, Palette.Cream, Palette.Sand, false), SliceBorder.All(30));
+        book.Add("service_slot_selected", Slot, Slot, s => SlotFace(s, Palette.GoldLight, Palette.Amber, true), SliceBorder.All(30));
+        book.Add("service_slot_locked", Slot, Slot, s => SlotFace(s, Palette.LinenGrey, Palette.Pebble, false), SliceBorder.All(30));
+        book.Add("service_slot_locked_selected", Slot, Slot, s => SlotFace(s, Palette.Butter, Palette.Amber, true), SliceBorder.All(30));
+        book.Add("service_slot_gem", Slot, Slot, s => SlotFace(s, Palette.Glass, Palette.Sky, false), SliceBorder.All(30));
+        book.Add("service_tab", 96, 64, s => Tab(s, Palette.Paper, Palette.Sand), SliceBorder.All(24));
+        book.Add("service_tab_selected", 96, 64, s => Tab(s, Palette.Amber, Palette.Tangerine), SliceBorder.All(24));
+        book.Add("service_well", 64, 64, Well, SliceBorder.All(22));
+        book.Add("service_level_badge", 40, 40, LevelBadge);
+        book.Add("service_plus", 48, 48, Plus);
+        book.Add("service_upgrade", 40, 40, Upgrade);
+        book.Add("service_pip_on", 24, 24, s => Pip(s, true));
+        book.Add("service_pip_off", 24, 24, s => Pip(s, false));
+        book.Add("service_close", 64, 64, Close);
+        book.Add("service_arrow_left", 56, 64, s => Arrow(s, false));
+        book.Add("service_arrow_right", 56, 64, s => Arrow(s, true));
+        book.Add("service_power_plus", 64, 64, PowerPlus);
+        book.Add("service_warning", 48, 48, Warning);
     }
 
     /// <summary>The piece at its third level, scaled to fit the icon with a little room.</summary>
@@ -96,117 +72,6 @@ internal static class ServiceArt
         s.Canvas.Scale(scale);
         piece.Paint(new Sketch(s.Canvas, piece.Width, piece.Height));
         s.Canvas.Restore();
-    }
-
-    private static void Staff(Sketch s, SKColor uniform, SKColor trim, string job, bool active)
-    {
-        var skin = active ? new SKColor(0xF6, 0xC9, 0xA4) : Palette.ClothPale;
-        var coat = active ? uniform : Palette.Pebble;
-        var accent = active ? trim : Palette.LinenGrey;
-        var hair = active ? Palette.WoodDark : Palette.ClothGrey;
-
-        using var body = Shapes.TopRoundRect(20, 58, 56, 34, 22);
-        s.Shadow(body, 0, 2, 2f, Palette.Shadow);
-        s.Shape(body, Palette.Lighten(coat, 0.12f), coat);
-        using var collar = Shapes.Polygon(40, 58, 56, 58, 48, 70);
-        s.Fill(collar, accent);
-        using var head = Shapes.Circle(48, 38, 20);
-        s.Shape(head, skin);
-        using var hairCap = Shapes.TopRoundRect(28, 18, 40, 14, 10);
-        s.Fill(hairCap, hair);
-        s.Circle(41, 40, 2.5f, Palette.Ink);
-        s.Circle(55, 40, 2.5f, Palette.Ink);
-        s.Line(43, 47, 53, 47, Palette.Fade(Palette.Ink, 0.7f), 2f);
-        switch (job)
-        {
-            case "restaurant":
-                using (var hat = Shapes.Cloud(26, 2, 44, 22))
-                    s.Shape(hat, active ? Palette.White : Palette.LinenGrey);
-                break;
-            case "reception":
-                using (var bow = Shapes.Polygon(42, 60, 54, 66, 54, 60, 42, 66))
-                    s.Fill(bow, accent);
-                break;
-            case "housekeeping":
-                using (var band = Shapes.Rect(30, 22, 36, 6))
-                    s.Fill(band, accent);
-                break;
-            case "bar":
-                using (var tie = Shapes.Polygon(46, 62, 50, 62, 51, 80, 48, 84, 45, 80))
-                    s.Fill(tie, active ? Palette.Ink : Palette.ClothGrey);
-                break;
-        }
-        if (!active)
-        {
-            using var ring = Shapes.Circle(48, 50, 42);
-            s.Stroke(ring, Palette.Fade(Palette.Pebble, 0.6f), 3f);
-        }
-    }
-
-    private static void ServiceBadge(Sketch s, SKColor colour, Action<Sketch> mark)
-    {
-        using var disc = Shapes.Circle(48, 46, 40);
-        s.Shadow(disc, 0, 3, 2f, Palette.Shadow);
-        s.Shape(disc, Palette.Lighten(colour, 0.25f), colour);
-        using var rim = Shapes.Circle(48, 46, 33);
-        s.Stroke(rim, Palette.Fade(Palette.White, 0.45f), 2.5f);
-        mark(s);
-    }
-
-    private static void Bell(Sketch s)
-    {
-        using var dome = Shapes.TopRoundRect(28, 34, 40, 24, 20);
-        s.Fill(dome, Palette.White);
-        s.Fill(new SKRect(22, 58, 74, 64), Palette.White);
-        s.Circle(48, 30, 4, Palette.White);
-    }
-
-    private static void Bucket(Sketch s)
-    {
-        using var pail = Shapes.Polygon(30, 38, 66, 38, 61, 68, 35, 68);
-        s.Fill(pail, Palette.White);
-        using var handle = new SKPathBuilder();
-        handle.AddArc(new SKRect(32, 22, 64, 50), 180, 180);
-        using var arc = handle.Detach();
-        s.Stroke(arc, Palette.White, 3.5f);
-    }
-
-    private static void Cocktail(Sketch s)
-    {
-        using var glass = Shapes.Polygon(26, 26, 70, 26, 48, 50);
-        s.Fill(glass, Palette.White);
-        s.Line(48, 50, 48, 66, Palette.White, 4f);
-        s.Line(38, 68, 58, 68, Palette.White, 4f);
-        s.Circle(60, 24, 5, Palette.GoldLight);
-    }
-
-    private static void Cutlery(Sketch s)
-    {
-        s.Line(38, 24, 38, 70, Palette.White, 4.5f);
-        s.Line(32, 24, 32, 38, Palette.White, 3f);
-        s.Line(44, 24, 44, 38, Palette.White, 3f);
-        s.Line(32, 40, 44, 40, Palette.White, 3f);
-        using var blade = Shapes.RoundRect(54, 22, 10, 30, 5);
-        s.Fill(blade, Palette.White);
-        s.Line(59, 48, 59, 70, Palette.White, 4.5f);
-    }
-
-    private static void ParkingP(Sketch s)
-    {
-        s.Line(38, 24, 38, 70, Palette.White, 7f);
-        using var bowl = new SKPathBuilder();
-        bowl.MoveTo(38, 27);
-        bowl.LineTo(50, 27);
-        bowl.CubicTo(64, 27, 64, 50, 50, 50);
-        bowl.LineTo(38, 50);
-        using var path = bowl.Detach();
-        s.Stroke(path, Palette.White, 7f);
-    }
-
-    private static void Bolt(Sketch s)
-    {
-        using var bolt = Shapes.SoftPolygon(2f, 54, 20, 32, 50, 46, 50, 40, 74, 64, 42, 50, 42, 56, 20);
-        s.Fill(bolt, Palette.White);
     }
 
     private static void People(Sketch s, int count)
