@@ -14,6 +14,7 @@ internal static class SettingsArt
     public static void Register(SpriteBook book)
     {
         book.Add("set_icon_gear", Icon, Icon, Gear);
+        book.Add("set_icon_menu", Icon, Icon, Menu);
         book.Add("set_icon_missions", Icon, Icon, Clipboard);
         book.Add("set_icon_hotels", Icon, Icon, Hotel);
         book.Add("set_icon_music", Icon, Icon, Note);
@@ -45,6 +46,15 @@ internal static class SettingsArt
         s.Shape(teeth, Palette.Chrome, Palette.Steel);
         using var hole = Shapes.Circle(32, 32, 8);
         s.Shape(hole, Palette.Cream);
+    }
+
+    private static void Menu(Sketch s)
+    {
+        foreach (var y in new[] { 19f, 32f, 45f })
+        {
+            s.Line(15, y + 2, 49, y + 2, Palette.Shadow, 8f);
+            s.Line(15, y, 49, y, Palette.Cream, 8f);
+        }
     }
 
     private static void Clipboard(Sketch s)
@@ -136,8 +146,10 @@ internal static class SettingsArt
         s.Shape(handle, Palette.Chrome, Palette.Steel);
         using var head = Shapes.Circle(32, 18, 12);
         s.Shape(head, Palette.Chrome, Palette.Steel);
+        // The open jaw.
+        using var jaw = Shapes.RoundRect(28, 2, 8, 16, 2);
+        s.Fill(jaw, Palette.Paper);
         s.Canvas.Restore();
-        s.Circle(23, 23, 4, Palette.Cream);
     }
 
     /// <summary>A rounded track with its knob: green with the knob right when on, pale grey with the knob left when off.</summary>

@@ -106,7 +106,7 @@ public static class HudBuilder
         status.starTarget = status.starImage[4].transform;
 
         var options = Box(bar, "Options", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(528f, 0f), new Vector2(50f, 50f));
-        IconButton(options, "ui_button_blue", "set_icon_gear", 34f, status.OnClick_Setting);
+        IconButton(options, "ui_button_blue", "set_icon_menu", 34f, status.OnClick_Setting);
         return status;
     }
 

@@ -11,7 +11,7 @@ public static class MissionTemplate
 {
     public const int BlockCount = 3;
 
-    private const float Width = 820f;
+    private const float Width = 900f;
     private const float Height = 480f;
     private const float CardHeight = 112f;
 
@@ -38,11 +38,11 @@ public static class MissionTemplate
         var card = Img(parent, "Mission" + index, "mgmt_card", 16, 16 + index * (CardHeight + 10), Width - 88, CardHeight, sliced: true).rectTransform;
         var block = card.gameObject.AddComponent<UIPopupItem_MissionBlocks>();
         block.rewardTypeImage = Img(card, "Badge", "hud_star_on", 16, (CardHeight - 64) / 2, 64, 64);
-        block.sulmungText = Label(card, "Text", "", 96, 10, 400, CardHeight - 20, 22f, Ink);
-        DialogTemplate.Words(card, "RewardCaption", "set_reward", 506, 14, 140, 24, 15f, Muted);
-        var chip = Img(card, "Reward", "mgmt_chip", 506, 42, 140, 48, sliced: true).rectTransform;
+        block.sulmungText = Label(card, "Text", "", 96, 10, 450, CardHeight - 20, 21f, Ink);
+        DialogTemplate.Words(card, "RewardCaption", "set_reward", 558, 14, 130, 24, 15f, Muted);
+        var chip = Img(card, "Reward", "mgmt_chip", 558, 42, 130, 48, sliced: true).rectTransform;
         block.rewardIcon = Img(chip, "Icon", "icon_money", 6, 6, 36, 36);
-        block.priceText = Label(chip, "Value", "", 44, 0, 88, 48, 22f, Good, TextAnchor.MiddleCenter);
+        block.priceText = Label(chip, "Value", "", 44, 0, 78, 48, 22f, Good, TextAnchor.MiddleCenter);
         block.gotoMissionBtn = TextButton(card, "Goto", "ui_button_green", Width - 88 - 96 - 16, (CardHeight - 64) / 2, 96, 64, "",
             DialogTemplate.Lang("uiLang_go"), 24f, block.OnClickGotoBtn).Button;
         return block;
