@@ -7,8 +7,9 @@ using Lanternhouse.Game.UI.Framework;
 namespace Lanternhouse.Game.UI.Hud;
 
 /// <summary>
-/// Builds the heads-up display on the main screen for the 1280 × 720 reference screen: counters and
-/// progress top-left, the clock and its schedule top-right with the offers below it on the right edge,
+/// Builds the heads-up display on the main screen for the 1280 × 720 reference screen: counters, progress
+/// and the options button top-left, the clock and its schedule top-right with the settings, missions and
+/// hotels buttons beside it and the offers below it on the right edge,
 /// notices down the left, the mission strip and the office buttons bottom-right. The middle stays clear
 /// for the hotel.
 /// </summary>
@@ -60,10 +61,11 @@ public static class HudBuilder
         var offers = BuildOffers(root);
         var buff = BuildBuff(root);
         var botRight = BuildBotRight(root);
+        var topRight = BuildTopRight(root);
         // Last, so that the opened schedule lies over the offers.
         var timer = BuildTimer(root);
-        main.uis = [status, timer, notices, offers, buff, botRight];
-        main.uiObjects = [timer.gameObject, offers.gameObject, buff.gameObject, botRight.gameObject];
+        main.uis = [status, timer, notices, offers, buff, botRight, topRight];
+        main.uiObjects = [timer.gameObject, offers.gameObject, buff.gameObject, botRight.gameObject, topRight.gameObject];
     }
 
     private static UIController_Status BuildStatus(Transform parent, UIController_Messages notices)
@@ -102,6 +104,9 @@ public static class HudBuilder
             status.starImage[i] = Picture(star, "hud_star_off");
         }
         status.starTarget = status.starImage[4].transform;
+
+        var options = Box(bar, "Options", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(528f, 0f), new Vector2(50f, 50f));
+        IconButton(options, "ui_button_blue", "set_icon_menu", 34f, status.OnClick_Setting);
         return status;
     }
 
@@ -353,6 +358,46 @@ public static class HudBuilder
         goLabel.rectTransform.offsetMax = Vector2.Zero;
         botRight.uimissionBlock = mission;
         return botRight;
+    }
+
+    /// <summary>The settings, missions and hotels buttons, left of the running-promotion badge so the clock and offers stay clear.</summary>
+    private static UIController_Tap_TopRight BuildTopRight(Transform parent)
+    {
+        var root = Box(parent, "Tap_TopRight", Vector2.One, Vector2.One, new Vector2(-Margin - 288f, -Margin), new Vector2(3 * 76f, 84f));
+        var topRight = root.gameObject.AddComponent<UIController_Tap_TopRight>();
+        var buttons = new (string Name, string Key, string Icon, Action OnClick)[]
+        {
+            ("Setting", "set_btn_settings", "set_icon_gear", topRight.OnClickSettingBtn),
+            ("Mission", "set_btn_missions", "set_icon_missions", topRight.OnClickMissionBtn),
+            ("StageSelect", "set_btn_hotels", "set_icon_hotels", topRight.OnClickStageSelectBtn),
+        };
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, key, icon, onClick) = buttons[i];
+            var slot = Box(root, name, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(buttons.Length - 1 - i) * 76f, 0f), new Vector2(70f, 84f));
+            var face = Box(slot, "Button", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60f, 60f));
+            IconButton(face, "ui_button", icon, 40f, onClick);
+            var shade = Box(slot, "Shade", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(70f, 20f));
+            Picture(shade, "hud_pill_dark", sliced: true).raycastTarget = false;
+            var label = Word(slot, "Label", key, 13f, Cream, TextAnchor.MiddleCenter);
+            Place(label.rectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(76f, 20f));
+            if (name == "Mission")
+            {
+                topRight.missionObj = slot.gameObject;
+            }
+        }
+        return topRight;
+    }
+
+    /// <summary>A coloured button face over the rect with an icon centred on it.</summary>
+    private static void IconButton(RectTransform rect, string face, string icon, float iconSize, Action onClick)
+    {
+        var image = Picture(rect, face, sliced: true);
+        var button = rect.gameObject.AddComponent<Button>();
+        button.targetGraphic = image;
+        button.onClick.AddListener(onClick);
+        Picture(Box(rect, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(iconSize, iconSize)), icon)
+            .raycastTarget = false;
     }
 
     private static Text TimeLabel(RectTransform clock, string name, float x, float width, TextAnchor alignment)

@@ -3,12 +3,13 @@ using Lanternhouse.Engine;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Game.UI.Hud;
 
 /// <summary>
-/// The status bar: money, energy and gem counters and the stage progress with its five stars. It moves above
-/// the popups while a large one is open, so the money stays in sight.
+/// The status bar: money, energy and gem counters, the stage progress with its five stars, and the options
+/// button. It moves above the popups while a large one is open, so the money stays in sight.
 /// </summary>
 public class UIController_Status : UIController<UIController_Status>
 {
@@ -62,6 +63,8 @@ public class UIController_Status : UIController<UIController_Status>
             processImage.value = 0f;
         }
     }
+
+    public void OnClick_Setting() => UIPopup_Option.Instance.SetActive(true, null);
 
     public void CheckMoneyGet() => ConnectMoneyText();
 

@@ -16,6 +16,15 @@ public static class PopupTemplates
         Path<UIPopup_Servicement>(UIPopupManager.Order.Normal),
         Path<UIPopup_FirstShow>(UIPopupManager.Order.PriorityLow, counts: false),
         Path<UIPopup_Mission_Complete>(UIPopupManager.Order.PriorityHigh, counts: false),
+        Path<UIPopup_Option>(UIPopupManager.Order.Normal),
+        Path<UIPopup_Setting>(UIPopupManager.Order.Normal),
+        Path<UIPopup_Mission>(UIPopupManager.Order.Normal),
+        Path<UIPopup_StageSelect>(UIPopupManager.Order.Normal),
+        Path<UIPopup_Review>(UIPopupManager.Order.PriorityLow),
+        Path<UIPopup_UpdateNotice>(UIPopupManager.Order.PriorityLow),
+        Path<UIPopup_CommonAlert>(UIPopupManager.Order.PriorityHigh),
+        Path<UIPopup_Debug>(UIPopupManager.Order.PriorityHigh),
+        Path<UIPopup_Debug_PW>(UIPopupManager.Order.PriorityHigh),
     ];
 
     public static void Register()
@@ -24,6 +33,15 @@ public static class PopupTemplates
         Register<UIPopup_Servicement>(ServicementTemplate.Build);
         Register<UIPopup_FirstShow>(Bare<UIPopup_FirstShow>);
         Register<UIPopup_Mission_Complete>(Bare<UIPopup_Mission_Complete>);
+        Register<UIPopup_Option>(OptionTemplate.Build);
+        Register<UIPopup_Setting>(SettingTemplate.Build);
+        Register<UIPopup_Mission>(MissionTemplate.Build);
+        Register<UIPopup_StageSelect>(StageSelectTemplate.Build);
+        Register<UIPopup_Review>(ReviewTemplate.Build);
+        Register<UIPopup_UpdateNotice>(UpdateNoticeTemplate.Build);
+        Register<UIPopup_CommonAlert>(CommonAlertTemplate.Build);
+        Register<UIPopup_Debug>(DebugTemplate.Build);
+        Register<UIPopup_Debug_PW>(DebugPWTemplate.Build);
     }
 
     private static UIPopupManager.PopupPath Path<T>(UIPopupManager.Order order, bool counts = true) =>

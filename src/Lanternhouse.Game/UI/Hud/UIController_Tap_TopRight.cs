@@ -1,0 +1,34 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
+
+namespace Lanternhouse.Game.UI.Hud;
+
+/// <summary>The top-right buttons to the settings, the mission list and the hotel list.</summary>
+public class UIController_Tap_TopRight : UIController<UIController_Tap_TopRight>
+{
+    /// <summary>The mission button, hidden once every mission is done.</summary>
+    public GameObject? missionObj;
+    public bool isMissionComplete;
+
+    public override void OnEnter()
+    {
+        if (isMissionComplete)
+        {
+            missionObj?.SetActive(false);
+        }
+    }
+
+    public void OnClickSettingBtn() => Open(() => UIPopup_Setting.Instance.SetActive(true, null));
+
+    public void OnClickMissionBtn() => Open(() => UIPopup_Mission.Instance.SetActive(true, null));
+
+    public void OnClickStageSelectBtn() => Open(() => UIPopup_StageSelect.Instance.SetActive(true, null));
+
+    private static void Open(Action open)
+    {
+        SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);
+        open();
+    }
+}

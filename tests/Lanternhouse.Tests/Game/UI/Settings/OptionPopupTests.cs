@@ -1,0 +1,124 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.UI.Popups;
+using Lanternhouse.Tests.Game.Simulation;
+
+namespace Lanternhouse.Tests.Game.UI.Settings;
+
+public class OptionPopupTests
+{
+    [Fact]
+    public void Each_switch_shows_its_option_and_a_tap_on_a_face_stores_the_other_state()
+    {
+        using var hotel = new HotelStage();
+        hotel.Data.BGM = false;
+        hotel.Data.SFX = true;
+        hotel.Data.Haptic = false;
+        UIPopup_Option.Instance.SetActive(true, null);
+        var popup = UIPopup_Option.Instance;
+        (bool On, bool Off) Faces(Button[] on, Button[] off) => (on.Single().gameObject.activeSelf, off.Single().gameObject.activeSelf);
+
+        Assert.Equal((false, true), Faces(popup.m_bgmEnableButtons, popup.m_bgmDisableButtons));
+        Assert.Equal((true, false), Faces(popup.m_soundEnableButtons, popup.m_soundDisableButtons));
+        Assert.Equal((false, true), Faces(popup.m_hapticEnableButtons, popup.m_hapticDisableButtons));
+
+        // The off face turns on, the on face turns off: the buttons as built, not the handlers.
+        popup.m_bgmDisableButtons[0].onClick.Invoke();
+        popup.m_soundEnableButtons[0].onClick.Invoke();
+        popup.m_hapticDisableButtons[0].onClick.Invoke();
+
+        Assert.True(hotel.Data.BGM);
+        Assert.False(hotel.Data.SFX);
+        Assert.True(hotel.Data.Haptic);
+        Assert.False(SoundManager.Instance.SFX);
+        Assert.Equal((true, false), Faces(popup.m_bgmEnableButtons, popup.m_bgmDisableButtons));
+        Assert.Equal((false, true), Faces(popup.m_soundEnableButtons, popup.m_soundDisableButtons));
+        Assert.Equal((true, false), Faces(popup.m_hapticEnableButtons, popup.m_hapticDisableButtons));
+    }
+
+    public static TheoryData<string, bool> Patterns() => new()
+    {
+        { "AAAAABCD", true },
+        { "AAAAAABCD", true },
+        { "AAAABCD", false },     // four taps are not enough
+        { "AAAABAAAAABCD", true }, // B resets the count, five fresh taps count again
+        { "AAAAACD", false },      // C without B
+        { "AAAAABD", false },      // D without C
+        { "AAAAADBCD", true },     // armed A survives a stray D
+        { "AAAACAABCD", false },   // C before arming resets the count
+        { "AAAAABCDD", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void Hidden_buttons_reach_the_service_check_only_by_the_pattern(string taps, bool reached)
+    {
+        using var hotel = new HotelStage();
+        GameManager.Instance.IsDebugMode = false;
+        UIPopup_Option.Instance.SetActive(true, null);
+        var popup = UIPopup_Option.Instance;
+        var checks = 0;
+        popup.m_checkCheatEnable = _ => checks++;
+        var buttons = new Dictionary<char, Button>();
+        foreach (var name in "ABCD")
+        {
+            buttons[name] = popup.gameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.gameObject.name == "Debug" + name);
+        }
+
+        foreach (var tap in taps)
+        {
+            buttons[tap].onClick.Invoke();
+        }
+
+        Assert.Equal(reached, checks > 0);
+    }
+
+    [Fact]
+    public void The_services_answer_opens_the_tools_asks_for_the_code_or_does_nothing()
+    {
+        using var hotel = new HotelStage();
+        GameManager.Instance.IsDebugMode = false;
+        UIPopup_Option.Instance.SetActive(true, null);
+        var popup = UIPopup_Option.Instance;
+        var answer = 0;
+        popup.m_checkCheatEnable = callback => callback(answer);
+        void Pattern()
+        {
+            for (var i = 0; i < UIPopup_Option.DebugStepATaps; i++)
+            {
+                popup.OnClick_DebugA();
+            }
+            popup.OnClick_DebugB();
+            popup.OnClick_DebugC();
+            popup.OnClick_DebugD();
+        }
+
+        foreach (var ignored in new[] { 0, 3 })
+        {
+            answer = ignored;
+            Pattern();
+            Assert.False(UIPopup_Debug.GetActive());
+            Assert.False(UIPopup_Debug_PW.GetActive());
+        }
+
+        answer = 2;
+        Pattern();
+        Assert.True(UIPopup_Debug_PW.GetActive());
+        Assert.False(UIPopup_Debug.GetActive());
+        Assert.True(hotel.Data.SendLog);
+        UIPopup_Debug_PW.Instance.Close();
+
+        answer = 1;
+        Pattern();
+        Assert.True(UIPopup_Debug.GetActive());
+        Assert.False(hotel.Data.SendLog);
+        Assert.True(GameManager.Instance.IsDebugMode);
+
+        // Once unlocked, the first hidden button opens the tools straight away.
+        UIPopup_Debug.Instance.Close();
+        popup.m_checkCheatEnable = _ => throw new InvalidOperationException("no check once unlocked");
+        popup.OnClick_DebugA();
+        Assert.True(UIPopup_Debug.GetActive());
+    }
+}
