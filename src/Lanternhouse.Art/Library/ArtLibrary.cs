@@ -54,6 +54,7 @@ public static class ArtLibrary
         CarArt.Register(book);
         ManagementArt.Register(book);
         ServiceArt.Register(book);
+        RewardArt.Register(book);
         return book;
     }
 
