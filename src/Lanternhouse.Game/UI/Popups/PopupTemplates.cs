@@ -17,6 +17,7 @@ public static class PopupTemplates
         Path<UIPopup_FirstShow>(UIPopupManager.Order.PriorityLow),
         Path<UIPopup_Mission_Complete>(UIPopupManager.Order.PriorityHigh),
         Path<UIPopup_Advertisement>(UIPopupManager.Order.Normal),
+        Path<UIPopup_UpdateReward>(UIPopupManager.Order.PriorityHigh),
     ];
 
     public static void Register()
@@ -26,6 +27,7 @@ public static class PopupTemplates
         Register<UIPopup_FirstShow>(FirstShowTemplate.Build);
         Register<UIPopup_Mission_Complete>(MissionCompleteTemplate.Build);
         Register<UIPopup_Advertisement>(AdvertisementTemplate.Build);
+        Register<UIPopup_UpdateReward>(UpdateRewardTemplate.Build);
     }
 
     private static UIPopupManager.PopupPath Path<T>(UIPopupManager.Order order, bool counts = true) =>
