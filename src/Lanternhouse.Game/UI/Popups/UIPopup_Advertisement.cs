@@ -104,7 +104,7 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);
         AdsManager.Instance.ShowRewardVideo(_ => { }, rewarded =>
         {
-            if (!rewarded || IsClosing || this == null || gameObject.IsDestroyed)
+            if (!rewarded || IsClosing || !GetActive() || Instance != this)
             {
                 return;
             }

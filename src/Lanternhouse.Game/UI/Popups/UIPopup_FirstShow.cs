@@ -183,7 +183,7 @@ public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
         }
     }
 
-    private bool IsOpen() => GetActive() && !gameObject.IsDestroyed;
+    private bool IsOpen() => GetActive() && Instance == this;
 
     /// <summary>Sets a height to its template height plus the extra, however often the popup is entered.</summary>
     private static void Grow(RectTransform? rect, ref float baseHeight, float extra)
