@@ -215,6 +215,34 @@ public class OfferPopupTests
         Assert.DoesNotContain(Taxis(game), t => t.m_customerCount > 0);
     }
 
+    private sealed class DancingVip : NPCController_VIP
+    {
+        public void Dance() => NPCState = NPCState.Dance;
+    }
+
+    [Fact]
+    public void Tapping_the_dancing_VIP_opens_the_donation_offer_as_its_button_would()
+    {
+        using var game = new RewardGame();
+        var offers = UIController_Advertisement.Instance!;
+        offers.InstantiateAdvertiseMentBlocks(AdvertisementType.Donation);
+        game.Run(1.2f);
+        var vip = new GameObject("Vip").AddComponent<DancingVip>();
+
+        vip.OnClick();
+        Assert.False(UIPopup_Advertisement.GetActive());
+
+        vip.Dance();
+        vip.OnClick();
+        Assert.True(UIPopup_Advertisement.GetActive());
+        Assert.Same(offers.GetUIAdvertiseMentBlock(AdvertisementType.Donation), UIPopup_Advertisement.Instance.advertisementBlock);
+
+        // A second tap while the offer is open does not enter it again, which would draw a new gift.
+        UIPopup_Advertisement.Instance.donation = -1;
+        vip.OnClick();
+        Assert.Equal(-1, UIPopup_Advertisement.Instance.donation);
+    }
+
     private static void AssertClosesWithItsButton(RewardGame game, UIPopup_Advertisement popup)
     {
         var block = popup.advertisementBlock!;
