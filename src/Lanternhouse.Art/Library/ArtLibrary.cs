@@ -55,6 +55,7 @@ public static class ArtLibrary
         ManagementArt.Register(book);
         ServiceArt.Register(book);
         SettingsArt.Register(book);
+        RewardArt.Register(book);
         return book;
     }
 

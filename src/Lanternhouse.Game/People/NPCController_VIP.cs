@@ -5,6 +5,7 @@ using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.UI.Hud;
+using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Game.People;
 
@@ -72,9 +73,13 @@ public class NPCController_VIP : NPCController
         base.OnTargetReached();
     }
 
-    /// <summary>The player tapped the VIP. The offer's own tap belongs to the heads-up display, which does not take taps yet.</summary>
+    /// <summary>The player tapped the dancing VIP: the same as tapping the donation offer.</summary>
     public virtual void OnClick()
     {
+        if (NPCState == NPCState.Dance && !UIPopup_Advertisement.GetActive())
+        {
+            UIController_Advertisement.Instance?.GetUIAdvertiseMentBlock(AdvertisementType.Donation)?.OnClickAdvertiseMentBtn();
+        }
     }
 
     /// <summary>The donation offer was settled: no more taps, the VIP timer restarts, and the VIP walks out.</summary>

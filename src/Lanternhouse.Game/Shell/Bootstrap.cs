@@ -32,7 +32,6 @@ public static class Bootstrap
     {
         GameSettings.Load();
         Resources.Register(StageTemplates.Stage1Path, StageTemplates.Stage1);
-        Resources.Register(UIPopup_UpdateReward.TemplatePath, UIPopup_UpdateReward.Build);
         PopupTemplates.Register();
 
         var managers = new GameObject("Managers");

@@ -178,7 +178,7 @@ public partial class GameManager : ManagerSingleton<GameManager>
         }
         userData.UpdateReward = false;
         userData.UpdateVersion = running;
-        UIPopup_UpdateReward.Open();
+        UIPopup_UpdateReward.Instance.SetActive(true, null);
     }
 
     private static IEnumerator DelayRoutine(float seconds, Action callback)

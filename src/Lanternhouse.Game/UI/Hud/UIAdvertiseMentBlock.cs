@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Game.UI.Hud;
 
@@ -20,6 +21,15 @@ public class UIAdvertiseMentBlock : Behaviour
 
     /// <summary>True from the moment it is asked to show until it is asked to hide.</summary>
     public bool IsShown { get; private set; }
+
+    /// <summary>Opens the offer's popup; only once the button is fully shown.</summary>
+    public void OnClickAdvertiseMentBtn()
+    {
+        if (enableClick)
+        {
+            UIPopup_Advertisement.Instance.SetActive(true, [this]);
+        }
+    }
 
     public void Initialized()
     {
@@ -65,6 +75,12 @@ public class UIAdvertiseMentBlock : Behaviour
             return;
         }
         Tweener.Fade(myCanvasGroup, 0f, 0.5f).WhenComplete(Hide);
+    }
+
+    protected override void Awake()
+    {
+        var button = GetComponent<Button>() ?? gameObject.AddComponent<Button>();
+        button.onClick.AddListener(OnClickAdvertiseMentBtn);
     }
 
     private void Hide()

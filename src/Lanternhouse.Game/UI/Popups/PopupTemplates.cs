@@ -5,8 +5,8 @@ namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
 /// Every popup the game opens: its layer, whether it counts as open, and the template it is built from under
-/// "Prefabs/UI/Popup/". Popups not yet drawn are bare objects that only remember how they were opened; they
-/// do not count as open, since the player could not close them and the stage would stay locked.
+/// "Prefabs/UI/Popup/". Every popup counts as open: while one is open the stage takes no taps, so each must
+/// have a way out.
 /// </summary>
 public static class PopupTemplates
 {
@@ -14,8 +14,10 @@ public static class PopupTemplates
     [
         Path<UIPopup_Management>(UIPopupManager.Order.Normal),
         Path<UIPopup_Servicement>(UIPopupManager.Order.Normal),
-        Path<UIPopup_FirstShow>(UIPopupManager.Order.PriorityLow, counts: false),
-        Path<UIPopup_Mission_Complete>(UIPopupManager.Order.PriorityHigh, counts: false),
+        Path<UIPopup_FirstShow>(UIPopupManager.Order.PriorityLow),
+        Path<UIPopup_Mission_Complete>(UIPopupManager.Order.PriorityHigh),
+        Path<UIPopup_Advertisement>(UIPopupManager.Order.Normal),
+        Path<UIPopup_UpdateReward>(UIPopupManager.Order.PriorityHigh),
         Path<UIPopup_Option>(UIPopupManager.Order.Normal),
         Path<UIPopup_Setting>(UIPopupManager.Order.Normal),
         Path<UIPopup_Mission>(UIPopupManager.Order.Normal),
@@ -31,8 +33,10 @@ public static class PopupTemplates
     {
         Register<UIPopup_Management>(ManagementTemplate.Build);
         Register<UIPopup_Servicement>(ServicementTemplate.Build);
-        Register<UIPopup_FirstShow>(Bare<UIPopup_FirstShow>);
-        Register<UIPopup_Mission_Complete>(Bare<UIPopup_Mission_Complete>);
+        Register<UIPopup_FirstShow>(FirstShowTemplate.Build);
+        Register<UIPopup_Mission_Complete>(MissionCompleteTemplate.Build);
+        Register<UIPopup_Advertisement>(AdvertisementTemplate.Build);
+        Register<UIPopup_UpdateReward>(UpdateRewardTemplate.Build);
         Register<UIPopup_Option>(OptionTemplate.Build);
         Register<UIPopup_Setting>(SettingTemplate.Build);
         Register<UIPopup_Mission>(MissionTemplate.Build);
@@ -44,15 +48,8 @@ public static class PopupTemplates
         Register<UIPopup_Debug_PW>(DebugPWTemplate.Build);
     }
 
-    private static UIPopupManager.PopupPath Path<T>(UIPopupManager.Order order, bool counts = true) =>
-        new() { PopupName = typeof(T).Name, Order = order, AddOpenPopupList = counts };
+    private static UIPopupManager.PopupPath Path<T>(UIPopupManager.Order order) =>
+        new() { PopupName = typeof(T).Name, Order = order };
 
     private static void Register<T>(Func<GameObject> build) => Resources.Register(UIPopupManager.PopupFolder + typeof(T).Name, build);
-
-    private static GameObject Bare<T>() where T : Component, new()
-    {
-        var go = GameObject.CreateUI(typeof(T).Name);
-        go.AddComponent<T>();
-        return go;
-    }
 }

@@ -1,8 +1,60 @@
+using System.Globalization;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Data;
+using Lanternhouse.Game.Localization;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>A fulfilled mission. Thin so far: it keeps what it was opened with; the screens work draws it.</summary>
+/// <summary>A fulfilled mission and its reward; claiming it pays the reward and lets the next mission in.</summary>
 public class UIPopup_Mission_Complete : UIPopup<UIPopup_Mission_Complete>
 {
+    public Image? rewardTypeImage;
+    public Text? sulmungText;
+    public Text? rewardValueText;
+    public float fadeTime = 0.8f;
+    public CanvasGroup? myCanvasGroup;
+    public MissionData? missionData;
+
+    /// <summary>Characters per line of the mission's text.</summary>
+    public const int WrapAt = 34;
+
+    public override void OnEnter(object[]? parameters)
+    {
+        missionData = parameters is { Length: > 0 } ? parameters[0] as MissionData : null;
+        if (myCanvasGroup is not null)
+        {
+            Tweener.Kill(myCanvasGroup);
+            myCanvasGroup.alpha = 0f;
+            Tweener.Fade(myCanvasGroup, 1f, fadeTime).Unscaled();
+        }
+        if (missionData is null)
+        {
+            return;
+        }
+        if (rewardTypeImage is not null)
+        {
+            rewardTypeImage.sprite = SpriteManager.Instance.GetSpriteImage(missionData.GetRewardType());
+        }
+        if (sulmungText is not null)
+        {
+            sulmungText.text = UIPopup_ManagementText.Wrap(LocalizeManager.Instance.GetLanguage(missionData.descId), WrapAt);
+        }
+        if (rewardValueText is not null)
+        {
+            rewardValueText.text = string.Format(CultureInfo.InvariantCulture, "{0}", missionData.rewardValue);
+        }
+    }
+
+    public void OnClickReceive()
+    {
+        SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);
+        if (missionData is not null)
+        {
+            StageController_Mission.Instance?.ReceiveMissionReward(missionData);
+        }
+        Close();
+    }
 }

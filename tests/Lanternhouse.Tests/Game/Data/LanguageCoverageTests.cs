@@ -51,7 +51,7 @@ public class LanguageCoverageTests
         Assert.Empty(Missing(used));
         // The scan sees both sources; an empty or broken scan cannot pass.
         Assert.Contains(used, u => u.Id == "uiLang_connecting" && u.Where.EndsWith("UILoading.cs", StringComparison.Ordinal));
-        Assert.Contains(used, u => u.Id == "uiLang_receive" && u.Where.EndsWith("UIPopup_UpdateReward.cs", StringComparison.Ordinal));
+        Assert.Contains(used, u => u.Id == "uiLang_receive" && u.Where.EndsWith("UpdateRewardTemplate.cs", StringComparison.Ordinal));
         Assert.Contains(used, u => u.Id == "room_TV_desc" && u.Where.Contains("Table_Furniture.json", StringComparison.Ordinal));
         Assert.Contains(used, u => u.Id == "mission_1001");
         Assert.True(used.Select(u => u.Id).Distinct().Count() >= 100, $"only {used.Count} ids found");

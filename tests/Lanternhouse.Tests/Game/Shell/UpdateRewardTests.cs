@@ -47,7 +47,7 @@ public class UpdateRewardTests
         var popup = game.Host.Scene.FindObjectOfType<UIPopup_UpdateReward>()!;
         Assert.Equal("100", popup.m_rewardCountText!.text);
 
-        popup.m_receiveButton!.onClick.Invoke();
+        popup.m_claimButton!.onClick.Invoke();
         popup.Close();
         game.Run(0.1f);
 
