@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -80,7 +81,7 @@ public static class ManagementBuildTemplate
     {
         var notice = Node(parent, "LowEnergy", x, y, w, 40);
         Img(notice, "Icon", "icon_energy", 0, 4, 28, 28);
-        var text = UIPopup_ManagementText.Wrap(UIPopup_Management.Lang("management_low_energy"), wrapAt);
+        var text = TextWrap.Wrap(UIPopup_Management.Lang("management_low_energy"), wrapAt);
         Label(notice, "Text", text, 34, 0, w - 34, 36, size, Bad, TextAnchor.UpperLeft);
         notice.gameObject.SetActive(false);
         return notice.gameObject;

@@ -5,6 +5,7 @@ using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -51,7 +52,7 @@ public class UIPopupBlock_BuildRoomBottom : Behaviour
             office.t_BarPurchase_Btn = buildBtn;
         }
         roomNameText?.SetText(UIPopup_Management.Lang(data.nameId));
-        roomSulmungText?.SetText(UIPopup_ManagementText.Wrap(UIPopup_Management.Lang(data.descId), wrapAt));
+        roomSulmungText?.SetText(TextWrap.Wrap(UIPopup_Management.Lang(data.descId), wrapAt));
         if (iconImage is not null)
         {
             iconImage.sprite = Sprite.Get(UIPopup_Management.ServiceIconName(data.icon));

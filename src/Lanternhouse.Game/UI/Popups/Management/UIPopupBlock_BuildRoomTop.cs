@@ -6,6 +6,7 @@ using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Simulation.Stage;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -52,7 +53,7 @@ public class UIPopupBlock_BuildRoomTop : Behaviour
         }
         myStage = StageController_Area.Instance?.GetStageRoom(roomType, roomType == RoomType.SingleRoom ? 101 : 103);
         roomNameText?.SetText(UIPopup_Management.Lang(data.nameid));
-        roomSulmungText?.SetText(UIPopup_ManagementText.Wrap(UIPopup_Management.Lang(data.descId), wrapAt));
+        roomSulmungText?.SetText(TextWrap.Wrap(UIPopup_Management.Lang(data.descId), wrapAt));
         bottomLineObj?.SetActive(roomType != RoomType.DoubleRoom);
         if (iconImage is not null)
         {

@@ -13,28 +13,4 @@ internal static class UIPopup_ManagementText
             label.text = text;
         }
     }
-
-    /// <summary>Breaks a text at spaces into lines of at most <paramref name="max"/> characters; labels do not wrap by themselves.</summary>
-    public static string Wrap(string text, int max)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (line.Length > 0 && line.Length + 1 + word.Length > max)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = line.Length == 0 ? word : line + " " + word;
-            }
-        }
-        if (line.Length > 0)
-        {
-            lines.Add(line);
-        }
-        return string.Join("\n", lines);
-    }
 }

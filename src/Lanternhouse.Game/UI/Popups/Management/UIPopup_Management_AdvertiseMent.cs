@@ -3,6 +3,7 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Economy;
 using Lanternhouse.Game.UI.Hud;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -88,7 +89,7 @@ public class UIPopup_Management_AdvertiseMent : UIPopup_ManagementObject
         var (name, description) = Keys(promotionType);
         activeAdvertiseName = name;
         advertiseName.SetText(UIPopup_Management.Lang(name));
-        advertiseSulmung.SetText(UIPopup_ManagementText.Wrap(UIPopup_Management.Lang(description), wrapAt));
+        advertiseSulmung.SetText(TextWrap.Wrap(UIPopup_Management.Lang(description), wrapAt));
         lastButton = ButtonOf(promotionType);
         lastButton?.SetSelected(true);
         if (lastButton is { IsActiving: true })

@@ -1,6 +1,7 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.Simulation.Economy;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -56,7 +57,7 @@ public class UIPopupItem_OnlineEarnig_Bar : Behaviour
         }
         if (sulmungText is not null)
         {
-            sulmungText.text = key.Length > 0 ? UIPopup_ManagementText.Wrap(LocalizeManager.Instance.GetLanguage(key), WrapAt) : "";
+            sulmungText.text = key.Length > 0 ? TextWrap.Wrap(LocalizeManager.Instance.GetLanguage(key), WrapAt) : "";
         }
     }
 

@@ -192,7 +192,7 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
         }
         if (sulmungText is not null)
         {
-            sulmungText.text = UIPopup_ManagementText.Wrap(localize.GetLanguage(titleKey + "_desc"), DescriptionWrap);
+            sulmungText.text = TextWrap.Wrap(localize.GetLanguage(titleKey + "_desc"), DescriptionWrap);
         }
         if (iconImage is not null)
         {

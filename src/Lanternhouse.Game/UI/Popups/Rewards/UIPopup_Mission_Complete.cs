@@ -40,7 +40,7 @@ public class UIPopup_Mission_Complete : UIPopup<UIPopup_Mission_Complete>
         }
         if (sulmungText is not null)
         {
-            sulmungText.text = UIPopup_ManagementText.Wrap(LocalizeManager.Instance.GetLanguage(missionData.descId), WrapAt);
+            sulmungText.text = TextWrap.Wrap(LocalizeManager.Instance.GetLanguage(missionData.descId), WrapAt);
         }
         if (rewardValueText is not null)
         {

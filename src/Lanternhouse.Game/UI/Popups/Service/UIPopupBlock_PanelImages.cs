@@ -6,6 +6,7 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -215,7 +216,7 @@ public class UIPopupBlock_PanelImages : Behaviour
                 iconImage.sprite = Sprite.Get(furnitureData.icon.Replace(".png", "", StringComparison.Ordinal));
             }
             Set(nameText, localize.GetLanguage(furnitureData.nameId));
-            Set(sulmungText, Wrap(localize.GetLanguage(furnitureData.descId), DescriptionLineLength));
+            Set(sulmungText, TextWrap.Wrap(localize.GetLanguage(furnitureData.descId), DescriptionLineLength));
             Set(levelText, string.Format(CultureInfo.InvariantCulture, "{0}", furnitureData.level));
             Set(buttonPurchaseText, string.Format(CultureInfo.InvariantCulture, "{0}", furnitureData.payValue));
         }
@@ -293,29 +294,5 @@ public class UIPopupBlock_PanelImages : Behaviour
         }
         text.gameObject.SetActive(show);
         text.text = value;
-    }
-
-    /// <summary>Breaks a text into lines at spaces; the renderer draws lines but does not wrap.</summary>
-    public static string Wrap(string text, int lineLength)
-    {
-        var lines = new List<string>();
-        var line = "";
-        foreach (var word in text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (line.Length > 0 && line.Length + 1 + word.Length > lineLength)
-            {
-                lines.Add(line);
-                line = word;
-            }
-            else
-            {
-                line = line.Length == 0 ? word : line + " " + word;
-            }
-        }
-        if (line.Length > 0)
-        {
-            lines.Add(line);
-        }
-        return string.Join('\n', lines);
     }
 }

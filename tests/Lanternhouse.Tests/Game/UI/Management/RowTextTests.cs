@@ -1,4 +1,5 @@
 using Lanternhouse.Game.UI.Popups;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Tests.Game.UI.Management;
 
@@ -11,6 +12,6 @@ public class RowTextTests
     [InlineData("", 10, "")]
     public void Descriptions_break_at_spaces_within_the_line_length_and_keep_every_word(string text, int max, string expected)
     {
-        Assert.Equal(expected, UIPopup_ManagementText.Wrap(text, max));
+        Assert.Equal(expected, TextWrap.Wrap(text, max));
     }
 }
