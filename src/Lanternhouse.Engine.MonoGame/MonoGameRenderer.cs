@@ -244,10 +244,11 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         // Nine patches: corners keep their size (shrunk together if the box is too small), edges stretch one way.
         var kx = Math.Min(1f, box.W / Math.Max(1f, (border.Left + border.Right) * texel));
         var ky = Math.Min(1f, box.H / Math.Max(1f, (border.Top + border.Bottom) * texel));
-        float[] dx = [0f, border.Left * texel * kx, box.W - border.Right * texel * kx, box.W];
-        float[] dy = [0f, border.Top * texel * ky, box.H - border.Bottom * texel * ky, box.H];
-        int[] sx = [0, border.Left, src.Width - border.Right, src.Width];
-        int[] sy = [0, border.Top, src.Height - border.Bottom, src.Height];
+        // On the stack: a screen full of panels draws hundreds of nine patches a frame.
+        Span<float> dx = [0f, border.Left * texel * kx, box.W - border.Right * texel * kx, box.W];
+        Span<float> dy = [0f, border.Top * texel * ky, box.H - border.Bottom * texel * ky, box.H];
+        Span<int> sx = [0, border.Left, src.Width - border.Right, src.Width];
+        Span<int> sy = [0, border.Top, src.Height - border.Bottom, src.Height];
         for (var row = 0; row < 3; row++)
         {
             for (var col = 0; col < 3; col++)
@@ -291,8 +292,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             return;
         }
         var (font, scale) = m_fonts.Get(lineHeight);
-        var lines = item.Key.Split('\n');
-        var blockHeight = lines.Length * lineHeight;
+        var text = item.Key;
+        var lineCount = 1 + text.AsSpan().Count('\n');
+        var blockHeight = lineCount * lineHeight;
         var top = item.Alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => box.Y,
@@ -300,9 +302,14 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             _ => box.Y + box.H - blockHeight,
         };
         var textScale = new XnaVector2(scale);
-        for (var i = 0; i < lines.Length; i++)
+        var start = 0;
+        for (var i = 0; i < lineCount; i++)
         {
-            var line = lines[i].TrimEnd('\r');
+            var end = text.IndexOf('\n', start);
+            end = end < 0 ? text.Length : end;
+            // A one-line text is drawn as it is: most labels are, and they are drawn every frame.
+            var line = (start == 0 && end == text.Length ? text : text[start..end]).TrimEnd('\r');
+            start = end + 1;
             if (line.Length == 0)
             {
                 continue;
