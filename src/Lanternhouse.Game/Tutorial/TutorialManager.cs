@@ -1,23 +1,141 @@
+using System.Collections;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Missions;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Game.Tutorial;
 
 /// <summary>
-/// The tutorial chapters. Thin so far: it records the chapters it was asked to start and makes bare pointing
-/// hands; the tutorial work adds the chapter scripts, clearing and the popup.
+/// Decides when a chapter starts, runs it through its script and records it as cleared in the player's save so
+/// that it runs once. A chapter without a script never starts.
 /// </summary>
 public class TutorialManager : ManagerSingleton<TutorialManager>
 {
+    public class TutorialData
+    {
+        public TutorialType TutorialType;
+        public TutorialProgress? TutorialProcess;
+    }
+
+    public TutorialData[] m_tutorialDatas = [];
+    public Coroutine? m_tutorialRoutine;
+    public readonly Dictionary<TutorialType, TutorialData> m_tutorialDataDictionary = new();
+
     private readonly List<TutorialType> m_requested = new();
+    private TutorialType m_pending = TutorialType.None;
 
     /// <summary>The chapter running; None when none runs.</summary>
     public TutorialType CurrentTutorialStep { get; private set; } = TutorialType.None;
 
+    /// <summary>Every chapter its triggers asked for, started or not, in order.</summary>
     public IReadOnlyList<TutorialType> RequestedTutorials => m_requested;
 
-    public void StartTutorial(TutorialType tutorialStep) => m_requested.Add(tutorialStep);
+    /// <summary>A chapter runs or a start is pending.</summary>
 
-    public TutorialHand GenerateTutorialHand(bool ui, Transform parent) =>
-        new GameObject("TutorialHand", parent).AddComponent<TutorialHand>();
+    public bool IsRunning => CurrentTutorialStep != TutorialType.None || m_pending != TutorialType.None;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        if (m_tutorialDatas.Length > 0)
+        {
+            return;
+        }
+        // The chapters that have a script; the others cannot start.
+        m_tutorialDatas =
+        [
+            Script<TutorialProgress_ElectricalRoom>(TutorialType.tutorial_electricalRoom_01),
+            Script<TutorialProgress_Parking>(TutorialType.tutorial_parking_01),
+            Script<TutorialProgress_StageClear>(TutorialType.tutorial_stageClear_01),
+        ];
+    }
+
+    private TutorialData Script<T>(TutorialType type) where T : TutorialProgress, new() =>
+        new() { TutorialType = type, TutorialProcess = new GameObject(typeof(T).Name, transform).AddComponent<T>() };
+
+    public override void LoadComplete()
+    {
+        base.LoadComplete();
+        m_tutorialDataDictionary.Clear();
+        foreach (var data in m_tutorialDatas)
+        {
+            m_tutorialDataDictionary[data.TutorialType] = data;
+            data.TutorialProcess?.Initialize();
+        }
+        StartTutorial(UserDataManager.Instance.CurrentTutorialType);
+    }
+
+    public void StartTutorial(TutorialType tutorialStep)
+    {
+        m_requested.Add(tutorialStep);
+        if (CurrentTutorialStep == TutorialType.None && !UserDataManager.Instance.IsClearTutorialType(tutorialStep)
+            && m_tutorialDataDictionary.TryGetValue(tutorialStep, out var data) && data.TutorialProcess is not null)
+        {
+            StopPending();
+            m_pending = tutorialStep;
+            m_tutorialRoutine = StartCoroutine(DelayedStart(tutorialStep, data.TutorialProcess));
+        }
+    }
+
+    public void EndTutorial()
+    {
+        var data = UserDataManager.Instance;
+        if (CurrentTutorialStep != TutorialType.None)
+        {
+            data.AddClearTutorialType(CurrentTutorialStep);
+        }
+        data.CurrentTutorialType = TutorialType.None;
+        data.SetActiveSave(true);
+        CurrentTutorialStep = TutorialType.None;
+    }
+
+    public TutorialHand GenerateTutorialHand(bool ui, Transform parent)
+    {
+        var hand = ui ? TutorialHandTemplate.BuildUI(parent) : TutorialHandTemplate.BuildWorld(parent);
+        return hand;
+    }
+
+    private void StopPending()
+    {
+        if (m_tutorialRoutine is not null)
+        {
+            StopCoroutine(m_tutorialRoutine);
+            m_tutorialRoutine = null;
+        }
+        m_pending = TutorialType.None;
+    }
+
+    private IEnumerator DelayedStart(TutorialType step, TutorialProgress script)
+    {
+        var popups = UIPopupManager.Instance;
+        var input = StageController_Input.Instance;
+        if (popups is { OpenPopupCount: 0 })
+        {
+            input?.ActiveInput(false);
+        }
+        yield return new WaitUntil(() => GameManager.Instance.IsInitialize && Simulation.Stage.Stage.Instance is { State: Simulation.Stage.Stage.StageState.Play });
+        if (step is TutorialType.tutorial_parking_01 or TutorialType.tutorial_electricalRoom_01)
+        {
+            yield return new WaitUntil(() => UIPopupManager.Instance is { OpenPopupCount: 1 } && UIPopup_Servicement.GetActive());
+        }
+        else if (step == TutorialType.tutorial_promo_01)
+        {
+            yield return new WaitUntil(() => UIPopupManager.Instance is { OpenPopupCount: 1 } && UIPopup_Management.GetActive());
+        }
+        else
+        {
+            yield return new WaitUntil(() => UIPopupManager.Instance is not { OpenPopupCount: > 0 });
+            yield return new WaitUntil(() => StageController_Camera.Instance is not { m_target: not null });
+        }
+        yield return new WaitUntil(() => StageController_Mission.Instance is not { IsClear: true });
+        m_tutorialRoutine = null;
+        m_pending = TutorialType.None;
+        CurrentTutorialStep = step;
+        UserDataManager.Instance.CurrentTutorialType = step;
+        script.ExecuteProgress(1);
+    }
 }
