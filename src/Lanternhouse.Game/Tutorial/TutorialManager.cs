@@ -35,7 +35,6 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
     public IReadOnlyList<TutorialType> RequestedTutorials => m_requested;
 
     /// <summary>A chapter runs or a start is pending.</summary>
-
     public bool IsRunning => CurrentTutorialStep != TutorialType.None || m_pending != TutorialType.None;
 
     public override void Initialize()

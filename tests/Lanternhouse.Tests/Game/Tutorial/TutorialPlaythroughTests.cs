@@ -1,0 +1,102 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Areas;
+using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.Tutorial;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
+using Lanternhouse.Tests.Game.Shell;
+
+namespace Lanternhouse.Tests.Game.Tutorial;
+
+/// <summary>
+/// A new player meets the chapters in the real game, with the mouse: each is played through by pressing the
+/// guide's buttons; afterwards it is cleared, does not come back and the hotel takes taps again.
+/// </summary>
+public class TutorialPlaythroughTests
+{
+    private static void Tap(BootedGame game, Vector2 screen)
+    {
+        game.Input.Next.MousePosition = screen;
+        game.Input.Next.LeftButton = true;
+        game.Run(BootedGame.FrameTime);
+        game.Input.Next.LeftButton = false;
+        game.Run(BootedGame.FrameTime);
+    }
+
+    private static void Click(BootedGame game, Component control) => Tap(game, ((RectTransform)control.transform).GetScreenRect().center);
+
+    private static void TapArea(BootedGame game, Stage_Area area)
+    {
+        var centre = area.GetComponentInChildren<Collider2D>()!.worldCenter;
+        var screen = Camera.main!.WorldToScreenPoint(new Vector3(centre, 0f));
+        Tap(game, new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Presses next until the guide's popup stays closed; gives the number of lines read.</summary>
+    private static int ReadLines(BootedGame game)
+    {
+        var lines = 0;
+        while (UIPopup_Tutorial.GetActive())
+        {
+            Assert.True(lines < 10, "the guide never stops talking");
+            var popup = UIPopup_Tutorial.Instance;
+            Click(game, popup.tutorialText!); // the first tap completes the line
+            Assert.False(popup.isTyping);
+            Assert.True(popup.nextBtnObject!.activeSelf);
+            Click(game, popup.nextBtnObject.GetComponent<Button>()!);
+            game.Run(0.2f);
+            lines++;
+        }
+        return lines;
+    }
+
+    public static TheoryData<ServiceType, TutorialType> ServiceChapters => new()
+    {
+        { ServiceType.Parking, TutorialType.tutorial_parking_01 },
+        { ServiceType.Energy, TutorialType.tutorial_electricalRoom_01 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ServiceChapters))]
+    public void A_service_chapter_plays_over_its_popup_once_and_leaves_the_hotel_usable(ServiceType service, TutorialType chapter)
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        var registry = StageController_Area.Instance!;
+        var area = registry.GetStageArea(service)!;
+        if (!area.Open)
+        {
+            // Built later in the game, as a purchase would.
+            UserDataManager.Instance.OpenArea(AreaType.Service, area.RoomNumber);
+            area.SetOpen();
+        }
+
+        TapArea(game, area);
+        Assert.True(UIPopup_Servicement.GetActive());
+        game.Run(0.5f);
+        Assert.Equal(chapter, TutorialManager.Instance.CurrentTutorialStep);
+        Assert.True(UIPopup_Tutorial.GetActive());
+
+        Assert.Equal(2, ReadLines(game));
+        Assert.Equal(TutorialType.None, TutorialManager.Instance.CurrentTutorialStep);
+        Assert.True(UserDataManager.Instance.IsClearTutorialType(chapter));
+        Assert.Equal(TutorialType.None, UserDataManager.Instance.CurrentTutorialType);
+        Assert.True(UIPopup_Servicement.GetActive()); // the chapter leaves the popup it explained
+
+        Click(game, UIPopup_Servicement.Instance.t_panelBack_Btn!);
+        game.Run(3f);
+        Assert.False(UIPopup_Servicement.GetActive());
+        Assert.Equal(0, UIPopupManager.Instance!.OpenPopupCount);
+
+        // Once cleared it stays cleared, and the hotel answers taps.
+        TapArea(game, area);
+        Assert.True(UIPopup_Servicement.GetActive());
+        game.Run(0.5f);
+        Assert.False(UIPopup_Tutorial.GetActive());
+        Assert.False(TutorialManager.Instance.IsRunning);
+    }
+}
