@@ -5,7 +5,9 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Tutorial;
+using Lanternhouse.Game.UI.Hud;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
@@ -98,5 +100,41 @@ public class TutorialPlaythroughTests
         game.Run(0.5f);
         Assert.False(UIPopup_Tutorial.GetActive());
         Assert.False(TutorialManager.Instance.IsRunning);
+    }
+
+    [Fact]
+    public void The_completion_chapter_waits_for_the_open_office_then_talks_and_gives_the_hotel_back()
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        var tutorial = TutorialManager.Instance;
+        var office = UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!;
+        Click(game, office);
+        Assert.True(UIPopup_Management.GetActive());
+
+        var registry = StageController_Area.Instance!;
+        foreach (var area in registry.Areas)
+        {
+            area.CurProgress = area.MaxProgress;
+        }
+        registry.RefershInfo();
+        game.Run(1f);
+        Assert.True(tutorial.IsRunning);
+        Assert.Equal(TutorialType.None, tutorial.CurrentTutorialStep); // not over the office
+        Assert.False(UIPopup_Tutorial.GetActive());
+
+        Click(game, UIPopup_Management.Instance.t_managementClose_Btn!);
+        game.Run(3f);
+        Assert.Equal(TutorialType.tutorial_stageClear_01, tutorial.CurrentTutorialStep);
+        Assert.False(StageController_Input.Instance!.Input); // no taps reach the hotel while the guide talks
+
+        Assert.Equal(3, ReadLines(game));
+        Assert.False(tutorial.IsRunning);
+        Assert.True(UserDataManager.Instance.IsClearTutorialType(TutorialType.tutorial_stageClear_01));
+        Assert.True(StageController_Input.Instance.Input);
+
+        var room = registry.GetStageRoom(RoomType.SingleRoom, 101)!;
+        TapArea(game, room);
+        Assert.True(UIPopup_Servicement.GetActive());
     }
 }
