@@ -3,6 +3,7 @@ using Lanternhouse.Engine;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Economy;
 using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
@@ -47,6 +48,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         // The chapters that have a script; the others cannot start.
         m_tutorialDatas =
         [
+            Script<TutorialProgress_Promotion>(TutorialType.tutorial_promo_01),
             Script<TutorialProgress_ElectricalRoom>(TutorialType.tutorial_electricalRoom_01),
             Script<TutorialProgress_Parking>(TutorialType.tutorial_parking_01),
             Script<TutorialProgress_StageClear>(TutorialType.tutorial_stageClear_01),
@@ -80,6 +82,19 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         }
     }
 
+    /// <summary>On the office's promotion page: the promotion chapter, when none runs and the cheapest promotion is affordable.</summary>
+    public void CheckPromotion()
+    {
+        if (CurrentTutorialStep == TutorialType.None && PromotionAffordable())
+        {
+            StartTutorial(TutorialType.tutorial_promo_01);
+        }
+    }
+
+    private static bool PromotionAffordable() =>
+        StageController_Promotion.Instance is { CurrentPromotionType: PromotionType.None } promotion
+        && UserDataManager.Instance.GetResource(ResourceType.Money) >= promotion.GetPromotionDeposiot(PromotionType.Paper);
+
     public void EndTutorial()
     {
         var data = UserDataManager.Instance;
@@ -112,7 +127,8 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
     {
         var popups = UIPopupManager.Instance;
         var input = StageController_Input.Instance;
-        if (popups is { OpenPopupCount: 0 })
+        var switchedOff = popups is { OpenPopupCount: 0 };
+        if (switchedOff)
         {
             input?.ActiveInput(false);
         }
@@ -133,6 +149,14 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         yield return new WaitUntil(() => StageController_Mission.Instance is not { IsClear: true });
         m_tutorialRoutine = null;
         m_pending = TutorialType.None;
+        if (step == TutorialType.tutorial_promo_01 && !PromotionAffordable())
+        {
+            if (switchedOff)
+            {
+                input?.ActiveInput(true);
+            }
+            yield break;
+        }
         CurrentTutorialStep = step;
         UserDataManager.Instance.CurrentTutorialType = step;
         script.ExecuteProgress(1);

@@ -5,6 +5,8 @@ using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Game.Tutorial;
@@ -60,9 +62,41 @@ public abstract class TutorialProgress : Behaviour
 
     public void ActiveSave(bool active) => UserDataManager.Instance.SetActiveSave(active);
 
-    public void ActiveInput(bool active) => StageController_Input.Instance?.ActiveInput(active);
+    /// <summary>Stage taps and the screens' touches; the guide's popup and lifted buttons take touches on their own canvases.</summary>
+    public void ActiveInput(bool active)
+    {
+        StageController_Input.Instance?.ActiveInput(active);
+        if (UIManager.Instance?.m_uiCanvas is { } canvas)
+        {
+            canvas.receivesTouches = active;
+        }
+    }
 
     public void ActiveNPCGenerate(bool active) => StageController_NPC.Instance?.ActiveTutorial(!active);
+
+    public void ActiveCustomerMove(bool active)
+    {
+        StageController_NPC.Instance?.ActiveNPCMove(active);
+        StageController_Scheduler.Instance?.SetActiveTimeFlow(active);
+    }
+
+    /// <summary>Lifts one button above the blocked screens, or puts it back.</summary>
+    public static void SetUIButton(Button button, bool active)
+    {
+        var canvas = button.gameObject.GetComponent<Canvas>();
+        if (active && canvas is null)
+        {
+            canvas = button.gameObject.AddComponent<Canvas>();
+            canvas.overrideSorting = true;
+            canvas.sortingOrder = LiftedOrder;
+        }
+        else if (!active && canvas is not null)
+        {
+            Destroy(canvas);
+        }
+    }
+
+    public const int LiftedOrder = 1;
 
     public void SetTimeScale(float scale) => Time.timeScale = scale;
 

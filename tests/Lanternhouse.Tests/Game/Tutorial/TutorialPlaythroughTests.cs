@@ -4,6 +4,7 @@ using Lanternhouse.Game;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
+using Lanternhouse.Game.Simulation.Economy;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Tutorial;
@@ -46,8 +47,11 @@ public class TutorialPlaythroughTests
         {
             Assert.True(lines < 10, "the guide never stops talking");
             var popup = UIPopup_Tutorial.Instance;
-            Click(game, popup.tutorialText!); // the first tap completes the line
-            Assert.False(popup.isTyping);
+            if (popup.isTyping)
+            {
+                Click(game, popup.tutorialText!); // a tap on the panel completes the line
+                Assert.False(popup.isTyping);
+            }
             Assert.True(popup.nextBtnObject!.activeSelf);
             Click(game, popup.nextBtnObject.GetComponent<Button>()!);
             game.Run(0.2f);
@@ -134,6 +138,47 @@ public class TutorialPlaythroughTests
         Assert.True(StageController_Input.Instance.Input);
 
         var room = registry.GetStageRoom(RoomType.SingleRoom, 101)!;
+        TapArea(game, room);
+        Assert.True(UIPopup_Servicement.GetActive());
+    }
+
+    [Fact]
+    public void A_new_player_on_the_promotion_page_is_walked_through_a_first_campaign_and_can_play_on()
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        var tutorial = TutorialManager.Instance;
+        Click(game, UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!);
+        game.Run(1f);
+        var office = UIPopup_Management.Instance;
+        Click(game, office.topBoxButton[UIPopup_Management.PromotionTab]!);
+        game.Run(0.5f);
+        Assert.Equal(TutorialType.tutorial_promo_01, tutorial.CurrentTutorialStep);
+
+        Assert.Equal(2, ReadLines(game));
+        Assert.Equal(3, TutorialManager.Instance.GetComponentInChildren<TutorialProgress_Promotion>(true)!.CurrentNo);
+        // Only the lifted start button answers: the office's close button is blocked.
+        Click(game, office.t_managementClose_Btn!);
+        game.Run(1f);
+        Assert.True(UIPopup_Management.GetActive());
+        Assert.NotNull(office.t_advertiseStart_Btn!.GetComponentInChildren<TutorialHand>());
+        var money = UserDataManager.Instance.GetResource(ResourceType.Money);
+        Click(game, office.t_advertiseStart_Btn);
+        game.Run(0.2f);
+        Assert.Equal(PromotionType.Paper, StageController_Promotion.Instance!.CurrentPromotionType);
+        Assert.Equal(money - 300f, UserDataManager.Instance.GetResource(ResourceType.Money), 0.01f);
+        Assert.True(UserDataManager.Instance.IsClearTutorialType(TutorialType.tutorial_promo_01)); // before the closing lines
+
+        Assert.Null(office.t_advertiseStart_Btn.GetComponent<Canvas>()); // put back once pressed
+        Assert.Equal(1, ReadLines(game));
+        Assert.NotNull(office.t_managementClose_Btn!.GetComponent<Canvas>()); // now the close button is the lifted one
+        Click(game, office.t_managementClose_Btn!);
+        game.Run(1.5f);
+        Assert.False(UIPopup_Management.GetActive());
+        Assert.Equal(2, ReadLines(game));
+        Assert.False(tutorial.IsRunning);
+
+        var room = StageController_Area.Instance!.GetStageRoom(RoomType.SingleRoom, 101)!;
         TapArea(game, room);
         Assert.True(UIPopup_Servicement.GetActive());
     }

@@ -12,6 +12,7 @@ namespace Lanternhouse.Game.UI.Popups;
 public static class TutorialTemplate
 {
     public const float TypingSeconds = 0.03f;
+    public const int SortingOrder = 2;
 
     private const float GuideSize = 230f;
     private const float PanelWidth = 900f;
@@ -21,6 +22,10 @@ public static class TutorialTemplate
     {
         var root = GameObject.CreateUI(nameof(UIPopup_Tutorial));
         UIScreens.Stretch(root);
+        // Its own canvas, above lifted buttons: it takes touches while the screens are blocked.
+        var canvas = root.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = SortingOrder;
         var popup = root.AddComponent<UIPopup_Tutorial>();
         popup.textSpeed = TypingSeconds;
         var veil = UIScreens.Stretch(GameObject.CreateUI("Veil", root.transform)).gameObject.AddComponent<Image>();
