@@ -12,15 +12,15 @@ internal static class TutorialArt
 
     public static void Register(SpriteBook book)
     {
-        book.Add("tutorial_guide_idle", Guide, Guide, s => Cat(s, Face.Idle));
-        book.Add("tutorial_guide_anguish", Guide, Guide, s => Cat(s, Face.Anguish));
-        book.Add("tutorial_guide_hmm", Guide, Guide, s => Cat(s, Face.Hmm));
-        book.Add("tutorial_guide_talk", Guide, Guide, s => Cat(s, Face.Talk));
-        book.Add("tutorial_guide_joy", Guide, Guide, s => Cat(s, Face.Joy));
-        book.Add("tutorial_guide_surprised", Guide, Guide, s => Cat(s, Face.Surprised));
-        book.Add("tutorial_hand", 96, 96, Hand);
-        book.Add("tutorial_speech", 96, 96, Speech, new SliceBorder(36, 36, 36, 36));
-        book.Add("tutorial_next", 64, 64, Next);
+        book.Add("guide_idle", Guide, Guide, s => Cat(s, Face.Idle));
+        book.Add("guide_anguish", Guide, Guide, s => Cat(s, Face.Anguish));
+        book.Add("guide_hmm", Guide, Guide, s => Cat(s, Face.Hmm));
+        book.Add("guide_talk", Guide, Guide, s => Cat(s, Face.Talk));
+        book.Add("guide_joy", Guide, Guide, s => Cat(s, Face.Joy));
+        book.Add("guide_surprised", Guide, Guide, s => Cat(s, Face.Surprised));
+        book.Add("guide_hand", 96, 96, Hand);
+        book.Add("guide_speech", 96, 96, Speech, new SliceBorder(36, 36, 36, 36));
+        book.Add("guide_next", 64, 64, Next);
     }
 
     private enum Face { Idle, Anguish, Hmm, Talk, Joy, Surprised }

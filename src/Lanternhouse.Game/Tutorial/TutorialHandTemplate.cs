@@ -18,7 +18,7 @@ public static class TutorialHandTemplate
         rect.pivot = new Vector2(0.15f, 0.95f);
         rect.sizeDelta = new Vector2(UISize, UISize);
         var image = root.AddComponent<Image>();
-        image.sprite = Sprite.Get("tutorial_hand");
+        image.sprite = Sprite.Get("guide_hand");
         image.raycastTarget = false;
         return root.AddComponent<TutorialHand>();
     }
@@ -27,7 +27,7 @@ public static class TutorialHandTemplate
     {
         var root = new GameObject("TutorialHand", parent);
         var renderer = root.AddComponent<SpriteRenderer>();
-        renderer.sprite = Sprite.Get("tutorial_hand");
+        renderer.sprite = Sprite.Get("guide_hand");
         renderer.size = new Vector2(WorldSize, WorldSize);
         renderer.pivot = new Vector2(0.15f, 0.95f);
         renderer.sortingLayerName = "Effect";

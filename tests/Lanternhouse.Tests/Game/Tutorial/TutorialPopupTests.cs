@@ -24,7 +24,7 @@ public class TutorialPopupTests
         game.Run(BootedGame.BootSeconds + 1f);
 
         var (popup, calls) = Open("Hello", 0.05f);
-        Assert.Equal("tutorial_guide_joy", popup.character!.sprite!.name);
+        Assert.Equal("guide_joy", popup.character!.sprite!.name);
         game.Run(0.15f);
         Assert.True(popup.isTyping);
         Assert.NotEqual("Hello", popup.tutorialText!.text);

@@ -38,13 +38,13 @@ public static class TutorialTemplate
         bottom.sizeDelta = new Vector2(GuideSize + PanelWidth, GuideSize + 10f);
         bottom.anchoredPosition = new Vector2(0f, 16f);
 
-        var (panel, panelImage) = Btn(bottom, "Speech", "tutorial_speech", GuideSize - 20f, GuideSize + 10f - PanelHeight - 8f,
+        var (panel, panelImage) = Btn(bottom, "Speech", "guide_speech", GuideSize - 20f, GuideSize + 10f - PanelHeight - 8f,
             PanelWidth, PanelHeight, popup.OnClickNextBtn);
         panel.targetGraphic = panelImage;
         popup.tutorialText = Label(panelImage.rectTransform, "Text", "", 46, 22, PanelWidth - 140, PanelHeight - 44, 26f, Ink, TextAnchor.MiddleLeft);
-        var next = Btn(panelImage.rectTransform, "Next", "tutorial_next", PanelWidth - 86, PanelHeight - 82, 64, 64, popup.OnClickNextBtn, sliced: false);
+        var next = Btn(panelImage.rectTransform, "Next", "guide_next", PanelWidth - 86, PanelHeight - 82, 64, 64, popup.OnClickNextBtn, sliced: false);
         popup.nextBtnObject = next.Button.gameObject;
-        popup.character = Img(bottom, "Guide", "tutorial_guide_idle", 0, 0, GuideSize, GuideSize);
+        popup.character = Img(bottom, "Guide", "guide_idle", 0, 0, GuideSize, GuideSize);
         return root;
     }
 }

@@ -51,12 +51,12 @@ public class UIPopup_Tutorial : UIPopup<UIPopup_Tutorial>
         {
             character.sprite = Sprite.Get(type switch
             {
-                TutorialManagerConversationType.Anguish => "tutorial_guide_anguish",
-                TutorialManagerConversationType.Hmm => "tutorial_guide_hmm",
-                TutorialManagerConversationType.Talk => "tutorial_guide_talk",
-                TutorialManagerConversationType.Joy => "tutorial_guide_joy",
-                TutorialManagerConversationType.Surprised => "tutorial_guide_surprised",
-                _ => "tutorial_guide_idle",
+                TutorialManagerConversationType.Anguish => "guide_anguish",
+                TutorialManagerConversationType.Hmm => "guide_hmm",
+                TutorialManagerConversationType.Talk => "guide_talk",
+                TutorialManagerConversationType.Joy => "guide_joy",
+                TutorialManagerConversationType.Surprised => "guide_surprised",
+                _ => "guide_idle",
             });
         }
         SoundManager.Instance?.ActiveTutorialVoice();
