@@ -5,6 +5,8 @@ using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Economy;
 using Lanternhouse.Game.Simulation.Missions;
+using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.Data;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 
@@ -48,6 +50,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         // The chapters that have a script; the others cannot start.
         m_tutorialDatas =
         [
+            Script<TutorialProgress_AddRoom>(TutorialType.tutorial_addRoom_01),
             Script<TutorialProgress_Promotion>(TutorialType.tutorial_promo_01),
             Script<TutorialProgress_ElectricalRoom>(TutorialType.tutorial_electricalRoom_01),
             Script<TutorialProgress_Parking>(TutorialType.tutorial_parking_01),
@@ -68,7 +71,26 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
             data.TutorialProcess?.Initialize();
         }
         StartTutorial(UserDataManager.Instance.CurrentTutorialType);
+        if (!UserDataManager.Instance.IsClearTutorialType(TutorialType.tutorial_addRoom_01))
+        {
+            UserResourceManager.Instance.MoneyRefreshInfo.Refresh += CheckAddRoom;
+        }
     }
+
+    /// <summary>The double-room chapter, once a double room is affordable in money and energy.</summary>
+    public void CheckAddRoom()
+    {
+        if (CurrentTutorialStep == TutorialType.None && AddRoomAffordable())
+        {
+            StartTutorial(TutorialType.tutorial_addRoom_01);
+        }
+    }
+
+    private static bool AddRoomAffordable() =>
+        StageController_Area.Instance is { } registry
+        && DataManager.Instance.GetTable<TableRoom>()?.GetRoomData(RoomType.DoubleRoom) is { } room
+        && UserDataManager.Instance.GetResource(ResourceType.Money) >= registry.CalculateAddRoomValue(room)
+        && registry.RemainEnergy >= room.energyPay;
 
     public void StartTutorial(TutorialType tutorialStep)
     {
@@ -79,6 +101,10 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
             StopPending();
             m_pending = tutorialStep;
             m_tutorialRoutine = StartCoroutine(DelayedStart(tutorialStep, data.TutorialProcess));
+        }
+        if (tutorialStep == TutorialType.tutorial_gameStart_01 && CurrentTutorialStep == TutorialType.None)
+        {
+            CheckAddRoom();
         }
     }
 
@@ -98,6 +124,10 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
     public void EndTutorial()
     {
         var data = UserDataManager.Instance;
+        if (CurrentTutorialStep == TutorialType.tutorial_addRoom_01)
+        {
+            UserResourceManager.Instance.MoneyRefreshInfo.Refresh -= CheckAddRoom;
+        }
         if (CurrentTutorialStep != TutorialType.None)
         {
             data.AddClearTutorialType(CurrentTutorialStep);
@@ -105,6 +135,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         data.CurrentTutorialType = TutorialType.None;
         data.SetActiveSave(true);
         CurrentTutorialStep = TutorialType.None;
+        CheckAddRoom();
     }
 
     public TutorialHand GenerateTutorialHand(bool ui, Transform parent)
@@ -149,7 +180,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         yield return new WaitUntil(() => StageController_Mission.Instance is not { IsClear: true });
         m_tutorialRoutine = null;
         m_pending = TutorialType.None;
-        if (step == TutorialType.tutorial_promo_01 && !PromotionAffordable())
+        if ((step == TutorialType.tutorial_promo_01 && !PromotionAffordable()) || (step == TutorialType.tutorial_addRoom_01 && !AddRoomAffordable()))
         {
             if (switchedOff)
             {

@@ -182,4 +182,46 @@ public class TutorialPlaythroughTests
         TapArea(game, room);
         Assert.True(UIPopup_Servicement.GetActive());
     }
+
+    [Fact]
+    public void Once_a_double_room_is_affordable_the_guide_leads_to_buying_one_and_hands_the_hotel_back()
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        var tutorial = TutorialManager.Instance;
+        var data = UserDataManager.Instance;
+        var registry = StageController_Area.Instance!;
+        data.AddResource(ResourceType.Money, 1020f - data.GetResource(ResourceType.Money));
+        game.Run(4f); // the camera glides to the office
+        Assert.Equal(TutorialType.tutorial_addRoom_01, tutorial.CurrentTutorialStep);
+        Assert.Equal(1, ReadLines(game));
+
+        // A tap elsewhere in the hotel does nothing; the office counts.
+        TapArea(game, registry.GetStageRoom(RoomType.SingleRoom, 101)!);
+        Assert.False(UIPopup_Servicement.GetActive());
+        TapArea(game, registry.GetStageArea(ETCType.Management)!);
+        Assert.True(UIPopup_Management.GetActive());
+        game.Run(1f);
+        var office = UIPopup_Management.Instance;
+        Click(game, office.t_build_tab_Btn!);
+        game.Run(0.5f);
+        Click(game, office.t_doubleRoomPurchase_Btn!);
+        game.Run(0.2f);
+        Assert.Equal(1, registry.GetCurrentOpenRoomCount(RoomType.DoubleRoom));
+        Assert.True(data.IsClearTutorialType(TutorialType.tutorial_addRoom_01));
+        Click(game, office.t_managementClose_Btn!);
+        game.Run(4f); // out of the office and over to the new room
+        Assert.Equal(2, ReadLines(game));
+        Assert.False(tutorial.IsRunning);
+
+        var room = registry.GetStageOpenRoomListAll(RoomType.DoubleRoom)[0];
+        TapArea(game, room);
+        Assert.True(UIPopup_Servicement.GetActive());
+        Assert.Same(room, UIPopup_Servicement.Instance.LastParameters![0]);
+
+        // More money later does not bring the chapter back.
+        data.AddResource(ResourceType.Money, 5000f);
+        game.Run(1f);
+        Assert.False(tutorial.IsRunning);
+    }
 }
