@@ -51,6 +51,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         m_tutorialDatas =
         [
             Script<TutorialProgress_AddRoom>(TutorialType.tutorial_addRoom_01),
+            Script<TutorialProgress_AddBar>(TutorialType.tutorial_addBar_01),
             Script<TutorialProgress_Promotion>(TutorialType.tutorial_promo_01),
             Script<TutorialProgress_ElectricalRoom>(TutorialType.tutorial_electricalRoom_01),
             Script<TutorialProgress_Parking>(TutorialType.tutorial_parking_01),
@@ -75,7 +76,26 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         {
             UserResourceManager.Instance.MoneyRefreshInfo.Refresh += CheckAddRoom;
         }
+        if (!UserDataManager.Instance.IsClearTutorialType(TutorialType.tutorial_addBar_01))
+        {
+            UserResourceManager.Instance.MoneyRefreshInfo.Refresh += CheckAddBar;
+        }
     }
+
+    /// <summary>The bar chapter, once the bar is affordable in money and energy.</summary>
+    public void CheckAddBar()
+    {
+        if (CurrentTutorialStep == TutorialType.None && AddBarAffordable())
+        {
+            StartTutorial(TutorialType.tutorial_addBar_01);
+        }
+    }
+
+    private static bool AddBarAffordable() =>
+        StageController_Area.Instance is { } registry
+        && DataManager.Instance.GetTable<TableService>()?.GetServiceData(ServiceType.Bar) is { } bar
+        && UserDataManager.Instance.GetResource(ResourceType.Money) >= bar.buildPay
+        && registry.RemainEnergy >= bar.energyPay;
 
     /// <summary>The double-room chapter, once a double room is affordable in money and energy.</summary>
     public void CheckAddRoom()
@@ -105,6 +125,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         if (tutorialStep == TutorialType.tutorial_gameStart_01 && CurrentTutorialStep == TutorialType.None)
         {
             CheckAddRoom();
+            CheckAddBar();
         }
     }
 
@@ -128,6 +149,10 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         {
             UserResourceManager.Instance.MoneyRefreshInfo.Refresh -= CheckAddRoom;
         }
+        if (CurrentTutorialStep == TutorialType.tutorial_addBar_01)
+        {
+            UserResourceManager.Instance.MoneyRefreshInfo.Refresh -= CheckAddBar;
+        }
         if (CurrentTutorialStep != TutorialType.None)
         {
             data.AddClearTutorialType(CurrentTutorialStep);
@@ -136,6 +161,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         data.SetActiveSave(true);
         CurrentTutorialStep = TutorialType.None;
         CheckAddRoom();
+        CheckAddBar();
     }
 
     public TutorialHand GenerateTutorialHand(bool ui, Transform parent)
@@ -180,7 +206,8 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         yield return new WaitUntil(() => StageController_Mission.Instance is not { IsClear: true });
         m_tutorialRoutine = null;
         m_pending = TutorialType.None;
-        if ((step == TutorialType.tutorial_promo_01 && !PromotionAffordable()) || (step == TutorialType.tutorial_addRoom_01 && !AddRoomAffordable()))
+        if ((step == TutorialType.tutorial_promo_01 && !PromotionAffordable()) || (step == TutorialType.tutorial_addRoom_01 && !AddRoomAffordable())
+            || (step == TutorialType.tutorial_addBar_01 && !AddBarAffordable()))
         {
             if (switchedOff)
             {

@@ -29,6 +29,7 @@ public abstract class TutorialProgress : Behaviour
     public Transform? m_followTarget;
     public float m_targetZoom;
     public bool m_followArrive;
+    public Button? m_currentButton;
 
     private static readonly int s_objectMask = 1 << LayerMask.NameToLayer("Object");
     private static readonly int s_areaMask = 1 << LayerMask.NameToLayer("Area");
@@ -48,6 +49,11 @@ public abstract class TutorialProgress : Behaviour
 
     public virtual void EndProgress()
     {
+        if (m_currentButton is not null)
+        {
+            SetUIButton(m_currentButton, false);
+            m_currentButton = null;
+        }
         if (m_tutorialHand is not null)
         {
             m_tutorialHand.Active(false);
@@ -189,6 +195,18 @@ public abstract class TutorialProgress : Behaviour
     }
 
     public const int LiftedOrder = 1;
+
+    /// <summary>A button step: that button alone answers, with a hand on it, until the step ends.</summary>
+    protected void Lift(Button? button)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        m_currentButton = button;
+        SetUIButton(button, true);
+        ActiveHand(button.transform);
+    }
 
     public void SetTimeScale(float scale) => Time.timeScale = scale;
 

@@ -15,7 +15,6 @@ public class TutorialProgress_AddRoom : TutorialProgress
     private const int LastStep = 9;
 
     public float m_zoomValue = 5f;
-    public Button? m_currentButton;
 
     public override void ExecuteProgress(int no)
     {
@@ -68,17 +67,6 @@ public class TutorialProgress_AddRoom : TutorialProgress
 
     private static Simulation.Areas.Stage_Area Office() => StageController_Area.Instance!.GetStageArea(ETCType.Management)!;
 
-    private void Lift(Button? button)
-    {
-        if (button is null)
-        {
-            return;
-        }
-        m_currentButton = button;
-        SetUIButton(button, true);
-        ActiveHand(button.transform);
-    }
-
     protected override void Update()
     {
         if (!Execute || !CheckUpdate)
@@ -88,7 +76,8 @@ public class TutorialProgress_AddRoom : TutorialProgress
         var done = CurrentNo switch
         {
             1 or 7 => m_followArrive || m_followTarget is null,
-            3 or 6 => CurrentNo == 3 ? UIPopup_Management.GetActive() : !UIPopup_Management.GetActive(),
+            3 => UIPopup_Management.GetActive(),
+            6 => !UIPopup_Management.GetActive(),
             4 => UIPopup_Management.Instance.t_doubleRoomPurchase_Btn is { gameObject.activeInHierarchy: true },
             5 => StageController_Area.Instance!.GetCurrentOpenRoomCount(RoomType.DoubleRoom) > 0,
             _ => false,
@@ -109,11 +98,6 @@ public class TutorialProgress_AddRoom : TutorialProgress
     public override void EndProgress()
     {
         var no = CurrentNo;
-        if (m_currentButton is not null)
-        {
-            SetUIButton(m_currentButton, false);
-            m_currentButton = null;
-        }
         base.EndProgress();
         if (no < LastStep)
         {

@@ -14,7 +14,6 @@ public class TutorialProgress_Promotion : TutorialProgress
 {
     private const int LastStep = 7;
 
-    public Button? m_currentButton;
 
     public override void ExecuteProgress(int no)
     {
@@ -47,17 +46,6 @@ public class TutorialProgress_Promotion : TutorialProgress
         }
     }
 
-    private void Lift(Button? button)
-    {
-        if (button is null)
-        {
-            return;
-        }
-        m_currentButton = button;
-        SetUIButton(button, true);
-        ActiveHand(button.transform);
-    }
-
     protected override void Update()
     {
         if (!Execute || !CheckUpdate)
@@ -81,11 +69,6 @@ public class TutorialProgress_Promotion : TutorialProgress
     public override void EndProgress()
     {
         var no = CurrentNo;
-        if (m_currentButton is not null)
-        {
-            SetUIButton(m_currentButton, false);
-            m_currentButton = null;
-        }
         base.EndProgress();
         if (no < LastStep)
         {

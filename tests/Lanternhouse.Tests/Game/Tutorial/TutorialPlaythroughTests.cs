@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
+using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
@@ -219,9 +220,47 @@ public class TutorialPlaythroughTests
         Assert.True(UIPopup_Servicement.GetActive());
         Assert.Same(room, UIPopup_Servicement.Instance.LastParameters![0]);
 
-        // More money later does not bring the chapter back.
+        // More money later does not ask for the chapter again.
+        var asked = tutorial.RequestedTutorials.Count(t => t == TutorialType.tutorial_addRoom_01);
         data.AddResource(ResourceType.Money, 5000f);
         game.Run(1f);
+        Assert.Equal(asked, tutorial.RequestedTutorials.Count(t => t == TutorialType.tutorial_addRoom_01));
+        Assert.NotEqual(TutorialType.tutorial_addRoom_01, tutorial.CurrentTutorialStep);
+    }
+
+    [Fact]
+    public void Once_the_bar_is_affordable_the_guide_leads_to_building_it_and_hands_the_hotel_back()
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        var tutorial = TutorialManager.Instance;
+        var data = UserDataManager.Instance;
+        var registry = StageController_Area.Instance!;
+        data.AddClearTutorialType(TutorialType.tutorial_addRoom_01); // seen already: the bar is the one that is new
+        var price = DataManager.Instance.GetTable<TableService>()!.GetServiceData(ServiceType.Bar)!.buildPay;
+        data.AddResource(ResourceType.Money, price - data.GetResource(ResourceType.Money));
+        game.Run(4f);
+        Assert.Equal(TutorialType.tutorial_addBar_01, tutorial.CurrentTutorialStep);
+        Assert.Equal(2, ReadLines(game));
+
+        TapArea(game, registry.GetStageArea(ETCType.Management)!);
+        Assert.True(UIPopup_Management.GetActive());
+        game.Run(1f);
+        var office = UIPopup_Management.Instance;
+        Click(game, office.t_build_tab_Btn!);
+        game.Run(0.5f);
+        Click(game, office.t_BarPurchase_Btn!);
+        game.Run(0.2f);
+        var bar = registry.GetStageArea(ServiceType.Bar)!;
+        Assert.True(bar.Open);
+        Assert.Equal(0f, data.GetResource(ResourceType.Money), 0.01f);
+        Assert.True(data.IsClearTutorialType(TutorialType.tutorial_addBar_01));
+        Click(game, office.t_managementClose_Btn!);
+        game.Run(4f);
+        Assert.Equal(1, ReadLines(game));
         Assert.False(tutorial.IsRunning);
+
+        TapArea(game, bar);
+        Assert.True(UIPopup_Servicement.GetActive());
     }
 }
