@@ -72,13 +72,16 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
             data.TutorialProcess?.Initialize();
         }
         StartTutorial(UserDataManager.Instance.CurrentTutorialType);
+        var money = UserResourceManager.Instance.MoneyRefreshInfo;
+        money.Refresh -= CheckAddRoom;
+        money.Refresh -= CheckAddBar;
         if (!UserDataManager.Instance.IsClearTutorialType(TutorialType.tutorial_addRoom_01))
         {
-            UserResourceManager.Instance.MoneyRefreshInfo.Refresh += CheckAddRoom;
+            money.Refresh += CheckAddRoom;
         }
         if (!UserDataManager.Instance.IsClearTutorialType(TutorialType.tutorial_addBar_01))
         {
-            UserResourceManager.Instance.MoneyRefreshInfo.Refresh += CheckAddBar;
+            money.Refresh += CheckAddBar;
         }
     }
 
@@ -164,11 +167,8 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         CheckAddBar();
     }
 
-    public TutorialHand GenerateTutorialHand(bool ui, Transform parent)
-    {
-        var hand = ui ? TutorialHandTemplate.BuildUI(parent) : TutorialHandTemplate.BuildWorld(parent);
-        return hand;
-    }
+    public TutorialHand GenerateTutorialHand(bool ui, Transform parent) =>
+        ui ? TutorialHandTemplate.BuildUI(parent) : TutorialHandTemplate.BuildWorld(parent);
 
     private void StopPending()
     {
