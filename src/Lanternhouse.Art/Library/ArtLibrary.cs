@@ -56,6 +56,7 @@ public static class ArtLibrary
         ServiceArt.Register(book);
         SettingsArt.Register(book);
         RewardArt.Register(book);
+        TutorialArt.Register(book);
         return book;
     }
 

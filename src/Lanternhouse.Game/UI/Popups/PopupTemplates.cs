@@ -27,6 +27,7 @@ public static class PopupTemplates
         Path<UIPopup_CommonAlert>(UIPopupManager.Order.PriorityHigh),
         Path<UIPopup_Debug>(UIPopupManager.Order.PriorityHigh),
         Path<UIPopup_Debug_PW>(UIPopupManager.Order.PriorityHigh),
+        new() { PopupName = nameof(UIPopup_Tutorial), Order = UIPopupManager.Order.PriorityHigh, AddOpenPopupList = false },
     ];
 
     public static void Register()
@@ -46,6 +47,7 @@ public static class PopupTemplates
         Register<UIPopup_CommonAlert>(CommonAlertTemplate.Build);
         Register<UIPopup_Debug>(DebugTemplate.Build);
         Register<UIPopup_Debug_PW>(DebugPWTemplate.Build);
+        Register<UIPopup_Tutorial>(TutorialTemplate.Build);
     }
 
     private static UIPopupManager.PopupPath Path<T>(UIPopupManager.Order order) =>

@@ -35,6 +35,8 @@ public class PlayerFlowTests
         var popups = UIPopupManager.Instance!;
         Assert.Equal(0, popups.OpenPopupCount); // nothing stands between a new player and the hotel
         var data = UserDataManager.Instance;
+        // Unguided: the guide's walk through this purchase is played in the tutorial tests.
+        data.AddClearTutorialType(TutorialType.tutorial_addRoom_01);
         data.AddResource(ResourceType.Money, 1020f - data.GetResource(ResourceType.Money));
 
         var build = UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!;

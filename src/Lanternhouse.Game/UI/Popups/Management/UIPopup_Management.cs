@@ -2,6 +2,7 @@ using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Hud;
 
@@ -104,6 +105,10 @@ public class UIPopup_Management : UIPopup<UIPopup_Management>
             lastObject.gameObject.SetActive(true);
             lastObject.Refresh();
             lastObject.FadeIn();
+        }
+        if (num == PromotionTab)
+        {
+            TutorialManager.Instance.CheckPromotion();
         }
     }
 

@@ -1,0 +1,226 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Localization;
+using Lanternhouse.Game.People;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Areas;
+using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
+
+namespace Lanternhouse.Game.Tutorial;
+
+/// <summary>
+/// Base of the chapter scripts: numbered steps run one at a time. A line step opens the guide's popup and ends
+/// on its next button; other steps end when the script's per-frame check sees their condition.
+/// </summary>
+public abstract class TutorialProgress : Behaviour
+{
+    public int CurrentNo;
+    public bool Execute;
+    public bool CheckUpdate;
+    public TutorialHand? m_tutorialHand;
+    public AreaType m_inputAreaType;
+    public int m_inputRoomNumber;
+    public FurnitureType m_inputFurnitureType;
+    public int m_inputFurnitureNo;
+    public Transform? m_followTarget;
+    public float m_targetZoom;
+    public bool m_followArrive;
+    public Button? m_currentButton;
+
+    private static readonly int s_objectMask = 1 << LayerMask.NameToLayer("Object");
+    private static readonly int s_areaMask = 1 << LayerMask.NameToLayer("Area");
+    private readonly List<Collider2D> m_hits = new();
+
+    public virtual void Initialize() => gameObject.SetActive(false);
+
+    public virtual void Clear() => InputManager.Instance?.RemoveListener(Presentation.Touch.M1_Up, GetInstanceID());
+
+    public virtual void ExecuteProgress(int no)
+    {
+        gameObject.SetActive(true);
+        CurrentNo = no;
+        Execute = true;
+        CheckUpdate = true;
+    }
+
+    public virtual void EndProgress()
+    {
+        if (m_currentButton is not null)
+        {
+            SetUIButton(m_currentButton, false);
+            m_currentButton = null;
+        }
+        if (m_tutorialHand is not null)
+        {
+            m_tutorialHand.Active(false);
+            m_tutorialHand = null;
+        }
+        SetTimeScale(1f);
+        if (UIPopup_Tutorial.GetActive())
+        {
+            UIPopup_Tutorial.Instance.SetActive(false, null);
+        }
+        Clear();
+        m_followTarget = null;
+        Execute = false;
+        CheckUpdate = false;
+        gameObject.SetActive(false);
+    }
+
+    /// <summary>Waits for a tap on that furniture, or on its area where no furniture is hit.</summary>
+    public void SetActiveTargetFurnitureClick(AreaType areaType, int roomNumber, FurnitureType furnitureType, int no)
+    {
+        m_inputAreaType = areaType;
+        m_inputRoomNumber = roomNumber;
+        m_inputFurnitureType = furnitureType;
+        m_inputFurnitureNo = no;
+        InputManager.Instance.AddListener(Presentation.Touch.M1_Up, GetInstanceID(), OnTargetTap);
+    }
+
+    private void OnTargetTap(Vector2 screen)
+    {
+        if (Camera.main is not { } camera)
+        {
+            return;
+        }
+        var world = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+        var p = new Vector2(world.X, world.Y);
+        Stage_Area? area;
+        Physics2D.OverlapCircle(p, StageController_Input.TapRadius, m_hits, s_objectMask);
+        var furniture = Nearest(m_hits.Select(h => h.GetComponentInParent<Stage_AreaObject>()).Where(o => o is { Lv: > 0 }), p);
+        if (furniture is not null)
+        {
+            area = furniture.Area;
+        }
+        else
+        {
+            Physics2D.OverlapCircle(p, StageController_Input.TapRadius, m_hits, s_areaMask);
+            area = Nearest(m_hits.Select(h => h.GetComponentInParent<Stage_Area>()), p);
+        }
+        if (area is null || area.m_areaType != m_inputAreaType || area.RoomNumber != m_inputRoomNumber)
+        {
+            return;
+        }
+        Clear();
+        if (area.GetFurnitureObject(m_inputFurnitureType, m_inputFurnitureNo) is { } asked)
+        {
+            asked.OnClick();
+        }
+        else
+        {
+            area.OnClick(FurnitureType.None, 0);
+        }
+        if (ShakeManager.IsInstance())
+        {
+            ShakeManager.Instance.HapticPulse();
+        }
+    }
+
+    private static T? Nearest<T>(IEnumerable<T?> candidates, Vector2 p) where T : Component =>
+        candidates.OfType<T>().OrderBy(c => Vector2.DistanceSquared(new Vector2(c.transform.position.X, c.transform.position.Y), p)).FirstOrDefault();
+
+    public void SetActiveFollowTarget(Transform target, float targetZoom)
+    {
+        m_followTarget = target;
+        m_targetZoom = targetZoom;
+        m_followArrive = false;
+    }
+
+    /// <summary>Where the camera looks to follow a target: the middle of its area when it has one.</summary>
+    private static Vector2 FollowPoint(Transform target) =>
+        target.GetComponentInChildren<Collider2D>() is { } collider ? collider.worldCenter
+            : new Vector2(target.position.X, target.position.Y);
+
+    protected override void LateUpdate()
+    {
+        if (m_followTarget is null || m_followTarget.gameObject.IsDestroyed || StageController_Camera.Instance is not { } rig)
+        {
+            return;
+        }
+        var target = FollowPoint(m_followTarget);
+        var position = rig.transform.position;
+        var next = new Vector2(position.X, position.Y) + (target - new Vector2(position.X, position.Y)) / 8f;
+        rig.transform.position = new Vector3(next, position.Z);
+        var size = rig.Camera.orthographicSize;
+        var zoom = Math.Clamp(m_targetZoom, rig.m_zoomValue.X, rig.m_zoomValue.Y);
+        rig.SetZoom(size + (zoom - size) / 8f, true);
+        m_followArrive = Vector2.Distance(target, next) < 0.1f;
+    }
+
+    /// <summary>A line step: the guide says the text of <paramref name="key"/>; next ends the step.</summary>
+    protected void Line(TutorialManagerConversationType expression, string key)
+    {
+        CheckUpdate = false;
+        UIPopup_Tutorial.Instance.SetActive(true, [expression, LocalizeManager.Instance.GetLanguage(key), (Action)EndProgress]);
+    }
+
+    public void ActiveSave(bool active) => UserDataManager.Instance.SetActiveSave(active);
+
+    /// <summary>Stage taps and the screens' touches; the guide's popup and lifted buttons take touches on their own canvases.</summary>
+    public void ActiveInput(bool active)
+    {
+        StageController_Input.Instance?.ActiveInput(active);
+        if (UIManager.Instance?.m_uiCanvas is { } canvas)
+        {
+            canvas.receivesTouches = active;
+        }
+    }
+
+    public void ActiveNPCGenerate(bool active) => StageController_NPC.Instance?.ActiveTutorial(!active);
+
+    public void ActiveCustomerMove(bool active)
+    {
+        StageController_NPC.Instance?.ActiveNPCMove(active);
+        StageController_Scheduler.Instance?.SetActiveTimeFlow(active);
+    }
+
+    /// <summary>Lifts one button above the blocked screens, or puts it back.</summary>
+    public static void SetUIButton(Button button, bool active)
+    {
+        var canvas = button.gameObject.GetComponent<Canvas>();
+        if (active && canvas is null)
+        {
+            canvas = button.gameObject.AddComponent<Canvas>();
+            canvas.overrideSorting = true;
+            canvas.sortingOrder = LiftedOrder;
+        }
+        else if (!active && canvas is not null)
+        {
+            Destroy(canvas);
+        }
+    }
+
+    public const int LiftedOrder = 1;
+
+    /// <summary>A button step: that button alone answers, with a hand on it, until the step ends.</summary>
+    protected void Lift(Button? button)
+    {
+        if (button is null)
+        {
+            return;
+        }
+        m_currentButton = button;
+        SetUIButton(button, true);
+        ActiveHand(button.transform);
+    }
+
+    public void SetTimeScale(float scale) => Time.timeScale = scale;
+
+    public void ActiveHand(Vector3 pos)
+    {
+        m_tutorialHand?.Active(false);
+        m_tutorialHand = TutorialManager.Instance.GenerateTutorialHand(false, transform);
+        m_tutorialHand.SetTarget(-1f, pos);
+    }
+
+    public void ActiveHand(Transform target)
+    {
+        m_tutorialHand?.Active(false);
+        m_tutorialHand = TutorialManager.Instance.GenerateTutorialHand(true, target);
+        m_tutorialHand.SetTarget(-1f);
+    }
+}
