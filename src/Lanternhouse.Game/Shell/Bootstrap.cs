@@ -30,6 +30,7 @@ public static class Bootstrap
 
     public static void Start(GameHost host)
     {
+        CodeWarmup.Start();
         GameSettings.Load();
         Resources.Register(StageTemplates.Stage1Path, StageTemplates.Stage1);
         PopupTemplates.Register();
