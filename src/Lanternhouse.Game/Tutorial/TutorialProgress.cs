@@ -7,6 +7,7 @@ using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 
@@ -128,6 +129,17 @@ public abstract class TutorialProgress : Behaviour
         m_followTarget = target;
         m_targetZoom = targetZoom;
         m_followArrive = false;
+    }
+
+    /// <summary>The hotel office, where the purchase chapters lead.</summary>
+    protected static Stage_Area Office() => StageController_Area.Instance!.GetStageArea(ETCType.Management)!;
+
+    /// <summary>Waits for a tap on the office's desk, with the hand over the office.</summary>
+    protected void PointAtOffice()
+    {
+        var office = Office();
+        SetActiveTargetFurnitureClick(office.m_areaType, office.RoomNumber, FurnitureType.way_management, 0);
+        ActiveHand(new Vector3(FollowPoint(office.transform), 0f));
     }
 
     /// <summary>Where the camera looks to follow a target: the middle of its area when it has one.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Services.Analytics;
@@ -42,10 +41,7 @@ public class TutorialProgress_AddBar : TutorialProgress
                 Line(TutorialManagerConversationType.Surprised, "tutorial_addBar_02");
                 break;
             case 4:
-                var office = Office();
-                SetActiveTargetFurnitureClick(office.m_areaType, office.RoomNumber, FurnitureType.way_management, 0);
-                var centre = office.GetComponentInChildren<Collider2D>()?.worldCenter ?? new Vector2(office.transform.position.X, office.transform.position.Y);
-                ActiveHand(new Vector3(centre, 0f));
+                PointAtOffice();
                 break;
             case 5:
                 Lift(UIPopup_Management.Instance.t_build_tab_Btn);
@@ -65,7 +61,6 @@ public class TutorialProgress_AddBar : TutorialProgress
         }
     }
 
-    private static Stage_Area Office() => StageController_Area.Instance!.GetStageArea(ETCType.Management)!;
 
     private static Stage_Area Bar() => StageController_Area.Instance!.GetStageArea(ServiceType.Bar)!;
 

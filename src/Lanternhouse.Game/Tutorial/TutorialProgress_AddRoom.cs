@@ -36,10 +36,7 @@ public class TutorialProgress_AddRoom : TutorialProgress
                 Line(TutorialManagerConversationType.Surprised, "tutorial_addRoom_01");
                 break;
             case 3:
-                var office = Office();
-                SetActiveTargetFurnitureClick(office.m_areaType, office.RoomNumber, FurnitureType.way_management, 0);
-                var centre = office.GetComponentInChildren<Collider2D>()?.worldCenter ?? new System.Numerics.Vector2(office.transform.position.X, office.transform.position.Y);
-                ActiveHand(new System.Numerics.Vector3(centre, 0f));
+                PointAtOffice();
                 break;
             case 4:
                 Lift(UIPopup_Management.Instance.t_build_tab_Btn);
@@ -65,7 +62,6 @@ public class TutorialProgress_AddRoom : TutorialProgress
         }
     }
 
-    private static Simulation.Areas.Stage_Area Office() => StageController_Area.Instance!.GetStageArea(ETCType.Management)!;
 
     protected override void Update()
     {
