@@ -14,11 +14,20 @@ using Lanternhouse.Game.UI.Popups;
 namespace Lanternhouse.Game.Tutorial;
 
 /// <summary>
-/// Base of the chapter scripts: numbered steps run one at a time. A line step opens the guide's popup and ends
-/// on its next button; other steps end when the script's per-frame check sees their condition.
+/// Base of the chapter scripts: a list of steps run one at a time. A step does something when it is entered and
+/// ends when its check holds, every frame; a line step opens the guide's popup and ends on its next button. When
+/// a step's target is gone (its popup closed, its area or person gone) the chapter ends at once, as if finished,
+/// so that the player is never left with blocked screens.
 /// </summary>
 public abstract class TutorialProgress : Behaviour
 {
+    /// <summary>One step: what entering it does, when it is done (null: it ends by itself, as a line does) and what follows its end.</summary>
+    protected sealed record Step(Action Enter, Func<bool>? Done = null, Action? Then = null)
+    {
+        /// <summary>The text id a line step says; null for other steps.</summary>
+        public string? Key { get; init; }
+    }
+
     public int CurrentNo;
     public bool Execute;
     public bool CheckUpdate;
@@ -35,10 +44,27 @@ public abstract class TutorialProgress : Behaviour
     private static readonly int s_objectMask = 1 << LayerMask.NameToLayer("Object");
     private static readonly int s_areaMask = 1 << LayerMask.NameToLayer("Area");
     private readonly List<Collider2D> m_hits = new();
+    private IReadOnlyList<Step>? m_steps;
+    private Stage_Area? m_tapArea;
+    private bool m_targetMissing;
+    private bool m_frozen;
+    private bool m_spawningOff;
+
+    /// <summary>The chapter's steps, in order; step n is the (n − 1)th.</summary>
+    protected IReadOnlyList<Step> Steps => m_steps ??= BuildSteps();
+
+    /// <summary>Every text id the chapter's lines say.</summary>
+    public IEnumerable<string> LineKeys => Steps.Select(s => s.Key).OfType<string>();
+
+    protected abstract IReadOnlyList<Step> BuildSteps();
 
     public virtual void Initialize() => gameObject.SetActive(false);
 
-    public virtual void Clear() => InputManager.Instance?.RemoveListener(Presentation.Touch.M1_Up, GetInstanceID());
+    public virtual void Clear()
+    {
+        InputManager.Instance?.RemoveListener(Presentation.Touch.M1_Up, GetInstanceID());
+        m_tapArea = null;
+    }
 
     public virtual void ExecuteProgress(int no)
     {
@@ -46,13 +72,77 @@ public abstract class TutorialProgress : Behaviour
         CurrentNo = no;
         Execute = true;
         CheckUpdate = true;
+        Steps[no - 1].Enter();
     }
 
+    /// <summary>Ends the current step: the next one follows, or after the last the chapter's finish.</summary>
     public virtual void EndProgress()
+    {
+        var no = CurrentNo;
+        EndStep();
+        if (no < Steps.Count)
+        {
+            ExecuteProgress(no + 1);
+        }
+        else
+        {
+            Finish();
+        }
+    }
+
+    /// <summary>The chapter is over: what it stopped goes again, it is recorded as cleared and the screens take input.</summary>
+    protected virtual void Finish()
+    {
+        EndStep();
+        if (m_frozen)
+        {
+            ActiveCustomerMove(true);
+        }
+        if (m_spawningOff)
+        {
+            ActiveNPCGenerate(true);
+        }
+        TutorialManager.Instance.EndTutorial();
+        ActiveInput(true);
+    }
+
+    /// <summary>The current step's target no longer exists, so it could never end.</summary>
+    protected virtual bool TargetLost() =>
+        m_targetMissing
+        || m_currentButton is { } button && Gone(button)
+        || m_tapArea is { } area && (Gone(area) || !area.Open)
+        || m_followTarget is { } follow && Gone(follow);
+
+    /// <summary>Destroyed, or hidden with its popup or returned to its pool.</summary>
+    protected static bool Gone(Component component) => component.gameObject.IsDestroyed || !component.gameObject.activeInHierarchy;
+
+    protected override void Update()
+    {
+        if (!Execute)
+        {
+            return;
+        }
+        if (CheckUpdate && Steps[CurrentNo - 1] is { Done: { } done } step && done())
+        {
+            step.Then?.Invoke();
+            EndProgress();
+        }
+        else if (TargetLost())
+        {
+            Log.Warn($"Tutorial {GetType().Name} step {CurrentNo}: what it points at is gone, so the chapter ends here");
+            Finish();
+        }
+    }
+
+    // The clean-up every step end runs: hand, lifted button, follow and popup gone, normal speed.
+    private void EndStep()
     {
         if (m_currentButton is not null)
         {
-            SetUIButton(m_currentButton, false);
+            if (!m_currentButton.gameObject.IsDestroyed)
+            {
+                SetUIButton(m_currentButton, false);
+            }
             m_currentButton = null;
         }
         if (m_tutorialHand is not null)
@@ -67,9 +157,51 @@ public abstract class TutorialProgress : Behaviour
         }
         Clear();
         m_followTarget = null;
+        m_targetMissing = false;
         Execute = false;
         CheckUpdate = false;
         gameObject.SetActive(false);
+    }
+
+    /// <summary>A step that says a line, after <paramref name="before"/>: the guide says the text of <paramref name="key"/>; next ends the step.</summary>
+    protected Step Say(TutorialManagerConversationType expression, string key, Action? before = null) => new(() =>
+    {
+        before?.Invoke();
+        Line(expression, key);
+    }) { Key = key };
+
+    /// <summary>Saves the running chapter as cleared before its closing steps, so that quitting then does not repeat it.</summary>
+    protected static void RecordCleared()
+    {
+        var data = UserDataManager.Instance;
+        data.AddClearTutorialType(TutorialManager.Instance.CurrentTutorialStep);
+        data.CurrentTutorialType = TutorialType.None;
+    }
+
+    /// <summary>A step that lifts a button and ends when <paramref name="done"/> holds.</summary>
+    protected Step Press(Func<Button?> button, Func<bool> done, Action? then = null) => new(() => Lift(button()), done, then);
+
+    /// <summary>A step that glides the camera to a target and ends on arrival.</summary>
+    protected Step Glide(Func<Transform?> target, float zoom) => new(() => Follow(target(), zoom), () => m_followArrive);
+
+    /// <summary>Freezes the hotel: nobody moves and the clock stands.</summary>
+    protected void Freeze()
+    {
+        m_frozen = true;
+        ActiveCustomerMove(false);
+    }
+
+    protected void Unfreeze()
+    {
+        m_frozen = false;
+        ActiveCustomerMove(true);
+    }
+
+    /// <summary>Guests and the VIP stop arriving, or arrive again.</summary>
+    protected void Spawning(bool active)
+    {
+        m_spawningOff = !active;
+        ActiveNPCGenerate(active);
     }
 
     /// <summary>Waits for a tap on that furniture, or on its area where no furniture is hit.</summary>
@@ -79,6 +211,8 @@ public abstract class TutorialProgress : Behaviour
         m_inputRoomNumber = roomNumber;
         m_inputFurnitureType = furnitureType;
         m_inputFurnitureNo = no;
+        m_tapArea = StageController_Area.Instance?.Areas.FirstOrDefault(a => a.m_areaType == areaType && a.RoomNumber == roomNumber);
+        m_targetMissing |= m_tapArea is null;
         InputManager.Instance.AddListener(Presentation.Touch.M1_Up, GetInstanceID(), OnTargetTap);
     }
 
@@ -131,16 +265,27 @@ public abstract class TutorialProgress : Behaviour
         m_followArrive = false;
     }
 
+    /// <summary>A camera follow of a target that may be missing, which ends the chapter.</summary>
+    protected void Follow(Transform? target, float zoom)
+    {
+        if (target is null)
+        {
+            m_targetMissing = true;
+            return;
+        }
+        SetActiveFollowTarget(target, zoom);
+    }
+
     /// <summary>The hotel office, where the purchase chapters lead.</summary>
     protected static Stage_Area Office() => StageController_Area.Instance!.GetStageArea(ETCType.Management)!;
 
-    /// <summary>Waits for a tap on the office's desk, with the hand over the office.</summary>
-    protected void PointAtOffice()
+    /// <summary>A step that waits for a tap on the office's desk, with the hand over the office, until the office is open.</summary>
+    protected Step TapOffice() => new(() =>
     {
         var office = Office();
         SetActiveTargetFurnitureClick(office.m_areaType, office.RoomNumber, FurnitureType.way_management, 0);
         ActiveHand(new Vector3(FollowPoint(office.transform), 0f));
-    }
+    }, UIPopup_Management.GetActive);
 
     /// <summary>Where the camera looks to follow a target: the middle of its area when it has one.</summary>
     private static Vector2 FollowPoint(Transform target) =>
@@ -211,8 +356,9 @@ public abstract class TutorialProgress : Behaviour
     /// <summary>A button step: that button alone answers, with a hand on it, until the step ends.</summary>
     protected void Lift(Button? button)
     {
-        if (button is null)
+        if (button is null || button.gameObject.IsDestroyed)
         {
+            m_targetMissing = true;
             return;
         }
         m_currentButton = button;

@@ -1,5 +1,4 @@
 using Lanternhouse.Engine;
-using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Services.Analytics;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
@@ -14,105 +13,38 @@ namespace Lanternhouse.Game.Tutorial;
 /// </summary>
 public class TutorialProgress_AddBar : TutorialProgress
 {
-    private const int LastStep = 9;
-
     public float m_zoomValue_Management = 5f;
     public float m_zoomValue_Bar = 5f;
 
-    public override void ExecuteProgress(int no)
-    {
-        base.ExecuteProgress(no);
-        switch (no)
-        {
-            case 1:
-                if (Bar().Open)
-                {
-                    Finish(false);
-                    return;
-                }
-                ActiveCustomerMove(false);
-                ActiveInput(false);
-                SetActiveFollowTarget(Office().transform, m_zoomValue_Management);
-                break;
-            case 2:
-                Line(TutorialManagerConversationType.Hmm, "tutorial_addBar_01");
-                break;
-            case 3:
-                Line(TutorialManagerConversationType.Surprised, "tutorial_addBar_02");
-                break;
-            case 4:
-                PointAtOffice();
-                break;
-            case 5:
-                Lift(UIPopup_Management.Instance.t_build_tab_Btn);
-                break;
-            case 6:
-                Lift(UIPopup_Management.Instance.t_BarPurchase_Btn);
-                break;
-            case 7:
-                Lift(UIPopup_Management.Instance.t_managementClose_Btn);
-                break;
-            case 8:
-                SetActiveFollowTarget(Bar().transform, m_zoomValue_Bar);
-                break;
-            case 9:
-                Line(TutorialManagerConversationType.Joy, "tutorial_addBar_03");
-                break;
-        }
-    }
-
-
     private static Stage_Area Bar() => StageController_Area.Instance!.GetStageArea(ServiceType.Bar)!;
 
-    protected override void Update()
-    {
-        if (!Execute || !CheckUpdate)
+    protected override IReadOnlyList<Step> BuildSteps() =>
+    [
+        new(() =>
         {
-            return;
-        }
-        var done = CurrentNo switch
-        {
-            1 or 8 => m_followArrive || m_followTarget is null,
-            4 => UIPopup_Management.GetActive(),
-            5 => UIPopup_Management.Instance.t_BarPurchase_Btn is { gameObject.activeInHierarchy: true },
-            6 => Bar().Open,
-            7 => !UIPopup_Management.GetActive(),
-            _ => false,
-        };
-        if (!done)
-        {
-            return;
-        }
-        if (CurrentNo == 6)
-        {
-            var data = UserDataManager.Instance;
-            data.AddClearTutorialType(TutorialType.tutorial_addBar_01);
-            data.CurrentTutorialType = TutorialType.None;
-        }
-        EndProgress();
-    }
+            if (Bar().Open)
+            {
+                Finish();
+                return;
+            }
+            Freeze();
+            ActiveInput(false);
+            Follow(Office().transform, m_zoomValue_Management);
+        }, () => m_followArrive),
+        Say(TutorialManagerConversationType.Hmm, "tutorial_addBar_01"),
+        Say(TutorialManagerConversationType.Surprised, "tutorial_addBar_02"),
+        TapOffice(),
+        Press(() => UIPopup_Management.Instance.t_build_tab_Btn,
+            () => UIPopup_Management.Instance.t_BarPurchase_Btn is { gameObject.activeInHierarchy: true }),
+        Press(() => UIPopup_Management.Instance.t_BarPurchase_Btn, () => Bar().Open, RecordCleared),
+        Press(() => UIPopup_Management.Instance.t_managementClose_Btn, () => !UIPopup_Management.GetActive()),
+        Glide(() => Bar().transform, m_zoomValue_Bar),
+        Say(TutorialManagerConversationType.Joy, "tutorial_addBar_03"),
+    ];
 
     public override void EndProgress()
     {
-        var no = CurrentNo;
-        Analytics.Instance?.LogDesignEvent(string.Format("Tutorial:{0}:{1}", TutorialManager.Instance.CurrentTutorialStep, no));
+        Analytics.Instance?.LogDesignEvent(string.Format("Tutorial:{0}:{1}", TutorialManager.Instance.CurrentTutorialStep, CurrentNo));
         base.EndProgress();
-        if (no < LastStep)
-        {
-            ExecuteProgress(no + 1);
-            return;
-        }
-        Finish(true);
-    }
-
-    private void Finish(bool unfreeze)
-    {
-        if (unfreeze)
-        {
-            ActiveCustomerMove(true);
-        }
-        base.EndProgress();
-        TutorialManager.Instance.EndTutorial();
-        ActiveInput(true);
     }
 }
