@@ -413,7 +413,8 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
                 Log.Error("ResourceType is Null");
                 break;
         }
-        m_userData.Save(false);
+        // Money and gems live in the stage record: marking it is what stores them.
+        m_userStageData.Save(false);
         return true;
     }
 
@@ -435,7 +436,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
                 resources.MoneyRefreshInfo.Get?.Invoke();
                 break;
         }
-        m_userData.Save(false);
+        m_userStageData.Save(false);
     }
 
     // ---- the hotel ----

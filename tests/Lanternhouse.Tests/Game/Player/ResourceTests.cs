@@ -1,5 +1,7 @@
 using Lanternhouse.Game;
+using Lanternhouse.Engine;
 using Lanternhouse.Game.Player;
+using Lanternhouse.Tests.Desktop;
 
 namespace Lanternhouse.Tests.Game.Player;
 
@@ -80,23 +82,31 @@ public class ResourceTests
         Assert.Equal(1, game.Count("ResourceType is Null"));
     }
 
-    [Fact]
-    public void Resource_changes_mark_the_player_record_and_reach_storage_with_the_stage_record()
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("pause")] // minimising the window pauses the host
+    public void A_purchase_and_a_payout_reach_the_store_when_the_game_quits_or_pauses_within_a_second(string how)
     {
-        using var game = new SaveGame();
-        game.Run(16f);
-        var data = game.Data;
+        using var dir = new TempDirectory();
+        var path = dir["prefs.json"];
+        using (var first = new SaveGame(new FilePreferenceStore(path)))
+        {
+            first.Run(16f); // the start-up stores and backups are done
+            Assert.True(first.Data.UseResource(ResourceType.Money, 120f));
+            first.Data.AddResource(ResourceType.Gem, 7f);
+            first.Run(0.05f);
+            if (how == "quit")
+            {
+                first.Host.Quit();
+            }
+            else
+            {
+                first.Host.Pause(true);
+            }
+        }
 
-        data.AddResource(ResourceType.Money, 250f);
-        Assert.True(data.IsMarked("UserData", false));
-        Assert.False(data.IsMarked("UserStageData", false));
-        game.Run(0.2f);
-        Assert.Contains("\"Money\":{\"1\":500.0}", game.Text("UserStageData"));
-
-        data.StageTime = 900;
-        game.Run(0.2f);
-        Assert.Contains("\"Money\":{\"1\":750.0}", game.Text("UserStageData"));
-        Assert.Contains("\"StageTime\":{\"1\":900}", game.Text("UserStageData"));
+        using var second = new SaveGame(new FilePreferenceStore(path), boot: false);
+        Assert.Equal((380f, 7f), (second.Data.GetResource(ResourceType.Money), second.Data.GetResource(ResourceType.Gem)));
     }
 
     [Theory]
