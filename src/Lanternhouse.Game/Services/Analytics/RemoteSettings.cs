@@ -1,13 +1,15 @@
 using System.Globalization;
 using Lanternhouse.Engine;
+using Mono.Unix;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Lanternhouse.Game.Services.Analytics;
 
 /// <summary>
-/// The desktop's remote settings: a JSON object in a file. They are ready once the file has been read; a
-/// missing file leaves them not ready (and is looked for again at the next check), a malformed one too.
+/// The desktop's remote settings: a JSON object in a file. A missing file is a complete answer, no overrides,
+/// and so is a path that is not a regular file (a pipe or a device is never opened, it could block the boot);
+/// both are ready at once. A malformed file leaves them not ready, and is read again at the next check.
 /// </summary>
 public sealed class RemoteSettings(string? path)
 {
@@ -38,6 +40,13 @@ public sealed class RemoteSettings(string? path)
     {
         if (path is null || !File.Exists(path))
         {
+            m_values = new JObject();
+            return;
+        }
+        if (!IsRegularFile(path))
+        {
+            Warn("not a regular file, so it is not opened");
+            m_values = new JObject();
             return;
         }
         try
@@ -50,11 +59,18 @@ public sealed class RemoteSettings(string? path)
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
-            if (!m_warned)
-            {
-                Log.Warn($"Remote settings {path} could not be read: {e.Message}");
-                m_warned = true;
-            }
+            Warn(e.Message);
         }
     }
+
+    private void Warn(string problem)
+    {
+        if (!m_warned)
+        {
+            Log.Warn($"Remote settings {path} could not be read: {problem}");
+            m_warned = true;
+        }
+    }
+
+    private static bool IsRegularFile(string path) => OperatingSystem.IsWindows() || new UnixFileInfo(path).IsRegularFile;
 }

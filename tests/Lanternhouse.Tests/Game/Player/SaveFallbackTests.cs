@@ -57,7 +57,9 @@ public class SaveFallbackTests
         game.Run(Lanternhouse.Tests.Game.Shell.BootedGame.BootSeconds + 0.2f);
         game.Data.Review = false;
         game.Run(0.2f);
-        Assert.Equal("{\"Mode\":2,\"StageNo\":1,\"InAppReview\":false,\"Review\":false}", game.Text("UserData"));
+        // With the main entry gone the start counts as a first one, so the experiment group is chosen again.
+        var mode = damaged.Length == 0 ? 2 : 0;
+        Assert.Equal($"{{\"Mode\":{mode},\"StageNo\":1,\"InAppReview\":false,\"Review\":false}}", game.Text("UserData"));
     }
 
     [Theory]

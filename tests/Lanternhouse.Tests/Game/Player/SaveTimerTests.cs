@@ -84,7 +84,7 @@ public class SaveTimerTests
     public void Pausing_stores_every_marked_record()
     {
         using var game = new SaveGame();
-        game.Run(8f);
+        game.Run(16.7f - SaveGame.BootedSeconds); // past the first full store, ten seconds after the start
         game.Data.Noti = false;
         game.Run(3f);
         Assert.Null(game.Text("UserOptionData"));

@@ -69,15 +69,25 @@ public class AnalyticsTests
 
     [Theory]
     [InlineData("{}", 2f)] // ready at the first check
-    [InlineData(null, 6.5f)] // never ready: no file
-    [InlineData("[1, 2]", 6.5f)] // not an object
+    [InlineData(null, 2f)] // no file: no overrides, also ready at once
+    [InlineData("fifo", 2f)] // not a regular file: never opened, no overrides
+    [InlineData("[1, 2]", 6.5f)] // not an object: never ready
     [InlineData("{\"ABTest\": ", 6.5f)] // truncated
-    [InlineData("appears", 4f)] // the file is written between the second and the third check
+    [InlineData("mended", 4f)] // a truncated file is mended between the second and the third check
     public void Waiting_for_the_remote_settings_at_the_end_of_loading_takes_2_to_6_5_seconds(string? remoteConfig, float seconds)
     {
-        using var game = new ServiceGame(remoteConfig: remoteConfig == "appears" ? null : remoteConfig);
+        using var game = new ServiceGame(remoteConfig: remoteConfig switch
+        {
+            "mended" => "{\"ABTest\": ",
+            "fifo" => null,
+            _ => remoteConfig,
+        });
+        if (remoteConfig == "fifo")
+        {
+            Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(game.Data["remote-config.json"], Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        }
         var gm = GameManager.Instance;
-        if (remoteConfig == "appears")
+        if (remoteConfig == "mended")
         {
             game.Run(3.5f);
             File.WriteAllText(game.Data["remote-config.json"], "{}");
@@ -89,7 +99,7 @@ public class AnalyticsTests
         game.Run(0.1f);
         Assert.True(gm.IsInitialize);
         // A file that cannot be read is reported once, however often it is looked at.
-        Assert.Equal(remoteConfig is "[1, 2]" or "{\"ABTest\": " ? 1 : 0, game.Count("Remote settings"));
+        Assert.Equal(remoteConfig is "[1, 2]" or "{\"ABTest\": " or "mended" or "fifo" ? 1 : 0, game.Count("Remote settings"));
     }
 
     [Theory]

@@ -46,11 +46,11 @@ public class BootSequenceTests
         Assert.True(loading.m_loading.activeSelf);
         Assert.StartsWith("Connecting", loading.m_loadingText!.text);
 
-        game.Run(BootedGame.BootSeconds - 1.2f); // 8.4 s
+        game.Run(BootedGame.BootSeconds - 1.2f); // 3.9 s
         Assert.Equal(0, game.Count("GameManager LoadComplete"));
         Assert.Equal(GameStep.Loading, gm.GameStep);
 
-        game.Run(0.2f); // 8.6 s
+        game.Run(0.2f); // 4.1 s
         Assert.Equal(1, game.Count("GameManager LoadComplete"));
         var lines = game.Log.Lines.ToList();
         Assert.True(lines.FindIndex(l => l.EndsWith("ABTest : A")) < lines.FindIndex(l => l.EndsWith("GameManager LoadComplete")));

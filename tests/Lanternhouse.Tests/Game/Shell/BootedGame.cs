@@ -8,8 +8,8 @@ internal sealed class BootedGame : IDisposable
 {
     public const float FrameTime = 1f / 60f;
 
-    /// <summary>Seconds from start to the main step with no remote settings (no data directory): 1 s, the 6.5 s wait for them, 1 s.</summary>
-    public const float BootSeconds = 8.5f;
+    /// <summary>Seconds from start to the main step with no data directory, so no remote settings to wait for: 1 s, the 2 s wait, 1 s.</summary>
+    public const float BootSeconds = 4f;
 
     public readonly ManualClock Clock;
     public readonly MemoryPreferenceStore Prefs = new();
