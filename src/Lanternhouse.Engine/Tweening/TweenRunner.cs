@@ -3,11 +3,11 @@ namespace Lanternhouse.Engine;
 /// <summary>The host's running tweens, stepped once per frame; finished ones are dropped in the same pass.</summary>
 internal sealed class TweenRunner
 {
-    private readonly List<Tween> m_tweens = new();
+    private readonly List<Motion> m_tweens = new();
 
     public int Count => m_tweens.Count;
 
-    public void Add(Tween tween) => m_tweens.Add(tween);
+    public void Add(Motion tween) => m_tweens.Add(tween);
 
     public void Step(float scaledDeltaTime, float unscaledDeltaTime)
     {

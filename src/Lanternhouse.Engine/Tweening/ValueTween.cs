@@ -3,7 +3,7 @@ namespace Lanternhouse.Engine;
 /// <summary>A tween of one value of type T reached through a getter and a setter.</summary>
 internal sealed class ValueTween<T>(
     object? target, Func<T> getter, Action<T> setter, T to, float duration, Func<T, T, float, T> lerp)
-    : Tween(target, duration)
+    : Motion(target, duration)
 {
     private T m_from = default!;
 

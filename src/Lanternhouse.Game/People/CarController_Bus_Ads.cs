@@ -1,5 +1,5 @@
 using Lanternhouse.Engine;
-using Tween = Lanternhouse.Game.Presentation.Tweens.Tween;
+using Lanternhouse.Game.Presentation.Tweens;
 
 namespace Lanternhouse.Game.People;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Lanternhouse.Engine;
-using Tween = Lanternhouse.Game.Presentation.Tweens.Tween;
+using Lanternhouse.Game.Presentation.Tweens;
 
 namespace Lanternhouse.Game.Presentation.Effects;
 

@@ -88,7 +88,7 @@ public static class HudBuilder
         Picture(track, "ui_bar_bg", sliced: true);
         var fill = Stretch(track, "Fill");
         Picture(fill, "ui_bar_fill", sliced: true);
-        var slider = track.gameObject.AddComponent<UISlider>();
+        var slider = track.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         status.processImage = slider;
 
@@ -203,7 +203,7 @@ public static class HudBuilder
         var handle = Box(track, "Handle", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(12f, 0f));
         handle.anchorMax = new Vector2(0f, 1f);
         Picture(handle, "hud_cursor").raycastTarget = false;
-        var slider = track.gameObject.AddComponent<UISlider>();
+        var slider = track.gameObject.AddComponent<Slider>();
         slider.handleRect = handle;
         timer.bar = slider;
         return panel;

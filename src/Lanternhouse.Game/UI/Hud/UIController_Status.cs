@@ -22,7 +22,7 @@ public class UIController_Status : UIController<UIController_Status>
     public Transform? energyTarget;
     public Text? gemText;
     public Transform? starTarget;
-    public UISlider? processImage;
+    public Slider? processImage;
     public Image[] starImage = [];
 
     /// <summary>Element 0 is the lit star, element 1 the unlit one.</summary>

@@ -44,7 +44,7 @@ public class UIController_Timer : UIController<UIController_Timer>
     public GameObject? schedulePannel;
 
     /// <summary>The time-of-day cursor, 0 at 00:00 to 1 at 24:00.</summary>
-    public UISlider? bar;
+    public Slider? bar;
 
     public float[] pos = new float[SIZE];
     public float distance;

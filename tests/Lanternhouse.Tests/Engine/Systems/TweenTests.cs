@@ -11,7 +11,7 @@ public class TweenTests
         public float Value;
     }
 
-    private static Tween TweenBox(Box box, float to, float duration) =>
+    private static Motion TweenBox(Box box, float to, float duration) =>
         Tweener.To(box, () => box.Value, v => box.Value = v, to, duration);
 
     [Theory]
@@ -114,7 +114,7 @@ public class TweenTests
         using var host = new SystemsHost();
         var box = new Box();
         var done = false;
-        var tween = TweenBox(box, 10f, 0.25f).WithLoops(Tween.InfiniteLoops, LoopMode.Yoyo).WhenComplete(() => done = true);
+        var tween = TweenBox(box, 10f, 0.25f).WithLoops(Motion.InfiniteLoops, LoopMode.Yoyo).WhenComplete(() => done = true);
         var low = float.MaxValue;
         var high = float.MinValue;
         for (var i = 0; i < 600; i++)
@@ -182,7 +182,7 @@ public class TweenTests
         var kept = host.Spawn("kept");
         var removed = kept.AddComponent<SpriteRenderer>();
         var calls = new List<string>();
-        Tween Watch(Tween tween, string label) => tween.WhenComplete(() => calls.Add(label));
+        Motion Watch(Motion tween, string label) => tween.WhenComplete(() => calls.Add(label));
         var tweens = new[]
         {
             Watch(Tweener.Fade(renderer, 0f, 1f), "renderer"),
@@ -292,9 +292,9 @@ public class TweenTests
         var box = new Box();
         for (var i = 0; i < 20; i++)
         {
-            TweenBox(box, 1f, 1f).WithEase(Ease.OutBack).WithLoops(Tween.InfiniteLoops, LoopMode.Yoyo);
-            Tweener.Move(go.transform, new Vector3(i, i, 0f), 2f).WithEase(Ease.InOutCirc).WithLoops(Tween.InfiniteLoops);
-            Tweener.Tint(sprite, Color.black, 0.7f).WithDelay(0.2f).WithLoops(Tween.InfiniteLoops, LoopMode.Yoyo).Unscaled();
+            TweenBox(box, 1f, 1f).WithEase(Ease.OutBack).WithLoops(Motion.InfiniteLoops, LoopMode.Yoyo);
+            Tweener.Move(go.transform, new Vector3(i, i, 0f), 2f).WithEase(Ease.InOutCirc).WithLoops(Motion.InfiniteLoops);
+            Tweener.Tint(sprite, Color.black, 0.7f).WithDelay(0.2f).WithLoops(Motion.InfiniteLoops, LoopMode.Yoyo).Unscaled();
         }
         var runner = host.Host.Tweens;
         for (var i = 0; i < 30; i++)

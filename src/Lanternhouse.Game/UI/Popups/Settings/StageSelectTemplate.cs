@@ -21,7 +21,7 @@ public static class StageSelectTemplate
         DialogTemplate.Words(card, "Name", "set_hotel_name", 180, 18, 300, 40, 28f, alignment: TextAnchor.MiddleLeft);
         DialogTemplate.Words(card, "ProgressCaption", "uiLang_progress", 180, 66, 200, 26, 16f, Muted, TextAnchor.MiddleLeft);
         var fill = Bar(card, "Progress", 180, 94, 260, 28);
-        var slider = fill.parent!.gameObject.AddComponent<UISlider>();
+        var slider = fill.parent!.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         block.processSlider = slider;
         block.processText = Label(card, "ProgressValue", "", 446, 94, 100, 28, 20f, Ink, TextAnchor.MiddleLeft);

@@ -9,7 +9,7 @@ namespace Lanternhouse.Game.UI.Popups;
 /// <summary>One hotel of the list: how far it is built and the money in hand, refreshed whenever it is shown.</summary>
 public class UIPopupItem_StageBlocks : Behaviour
 {
-    public UISlider? processSlider;
+    public Slider? processSlider;
     public Text? processText;
     public Text? goldText;
     public float currentProcessvalue;

@@ -1,6 +1,4 @@
-using Lanternhouse.Engine;
-
-namespace Lanternhouse.Game.Presentation.Tweens;
+namespace Lanternhouse.Engine;
 
 /// <summary>
 /// A designer curve from time to value: keys joined by cubic Hermite segments, or one of the engine's

@@ -5,7 +5,7 @@ namespace Lanternhouse.Engine;
 /// after making it; the host steps it once per frame. The start value is read when the delay is over.
 /// A tween whose target object is destroyed is dropped without touching the value or calling back.
 /// </summary>
-public abstract class Tween
+public abstract class Motion
 {
     public const int InfiniteLoops = -1;
 
@@ -17,7 +17,7 @@ public abstract class Tween
     private bool m_started;
     private Action? m_onComplete;
 
-    private protected Tween(object? target, float duration)
+    private protected Motion(object? target, float duration)
     {
         Target = target;
         Duration = Math.Max(0f, duration);
@@ -43,13 +43,13 @@ public abstract class Tween
     /// <summary>False once it has completed, been killed or been dropped with its target.</summary>
     public bool IsActive { get; private set; } = true;
 
-    public Tween WithEase(Ease ease)
+    public Motion WithEase(Ease ease)
     {
         Ease = ease;
         return this;
     }
 
-    public Tween WithDelay(float seconds)
+    public Motion WithDelay(float seconds)
     {
         Delay = Math.Max(0f, seconds);
         m_delayLeft = Delay;
@@ -57,7 +57,7 @@ public abstract class Tween
     }
 
     /// <summary>Runs <paramref name="count"/> cycles (<see cref="InfiniteLoops"/> for ever).</summary>
-    public Tween WithLoops(int count, LoopMode mode = LoopMode.Restart)
+    public Motion WithLoops(int count, LoopMode mode = LoopMode.Restart)
     {
         Loops = count < 0 ? InfiniteLoops : Math.Max(1, count);
         LoopMode = mode;
@@ -65,14 +65,14 @@ public abstract class Tween
     }
 
     /// <summary>Runs on unscaled time, so it still plays while the game is paused by a time scale of 0.</summary>
-    public Tween Unscaled()
+    public Motion Unscaled()
     {
         IgnoresTimeScale = true;
         return this;
     }
 
     /// <summary>Adds a callback for the moment the last cycle ends (or the tween is killed with completion).</summary>
-    public Tween WhenComplete(Action callback)
+    public Motion WhenComplete(Action callback)
     {
         m_onComplete += callback;
         return this;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Lanternhouse.Engine;
 
-namespace Lanternhouse.Game.UI.Framework;
+namespace Lanternhouse.Engine;
 
 /// <summary>A value from 0 to 1 shown as a fill growing from the left, a handle sliding along, or both.</summary>
-public class UISlider : Behaviour
+public class Slider : Behaviour
 {
     public RectTransform? fillRect;
     public RectTransform? handleRect;

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Lanternhouse.Engine;
 
-namespace Lanternhouse.Game.Presentation.Effects;
+namespace Lanternhouse.Engine;
 
 /// <summary>
 /// A small sprite emitter: particles in the object's local space, each one of a fixed set of child sprite
