@@ -12,18 +12,13 @@ internal sealed class FontLibrary : IDisposable
     private const float SizeStep = 1.08f;
     private const float MaxRasterSize = 160f;
 
-    private const string SystemFallback = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    private static readonly string[] s_faces = ["Quicksand-Bold.ttf", "DejaVuSans.ttf"];
-
     private readonly FontSystem m_system = new();
 
     public FontLibrary(string fontDirectory)
     {
-        var files = s_faces.Select(f => Path.Combine(fontDirectory, f)).Where(File.Exists).ToList();
-        if (!files.Any(f => f.EndsWith("DejaVuSans.ttf", StringComparison.Ordinal)) && File.Exists(SystemFallback))
-        {
-            files.Add(SystemFallback);
-        }
+        // The same files, in the same order, as the layout measures with.
+        Metrics = FontMetrics.Load(fontDirectory);
+        var files = Metrics.Files;
         foreach (var file in files)
         {
             m_system.AddFont(File.ReadAllBytes(file));
@@ -35,11 +30,13 @@ internal sealed class FontLibrary : IDisposable
         }
         else
         {
-            Log.Warn($"No font found in {fontDirectory} or {SystemFallback}; text is not drawn");
+            Log.Warn($"No font found in {fontDirectory} or the system's; text is not drawn");
         }
     }
 
     public bool HasFont { get; }
+
+    public FontMetrics Metrics { get; }
 
     /// <summary>A font near the wanted line height in pixels, and the scale that makes it exact.</summary>
     public (SpriteFontBase Font, float Scale) Get(float lineHeight)

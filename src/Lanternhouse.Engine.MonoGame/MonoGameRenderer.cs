@@ -52,6 +52,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Takes the frame; it is drawn when the window next presents (<see cref="Present"/>).</summary>
+    /// <summary>The widths text is laid out with; the host measures with the same.</summary>
+    public ITextMetrics Metrics => m_fonts.Metrics;
+
     public void Draw(RenderFrame frame) => m_pending = frame;
 
     /// <summary>Draws the latest frame, if a new one came, and copies it onto the back buffer.</summary>
@@ -314,7 +317,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             {
                 continue;
             }
-            var width = font.MeasureString(line).X * scale;
+            var width = m_fonts.Metrics.Measure(line, lineHeight);
             var left = item.Alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.X,

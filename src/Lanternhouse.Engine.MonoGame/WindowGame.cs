@@ -74,6 +74,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             DataPath = m_options.DataPath,
             Version = m_options.Version,
             Renderer = m_renderer,
+            TextMetrics = m_renderer.Metrics,
             Audio = MonoGameAudioDevice.Create(),
             Input = new MonoGameInputDevice(window),
             Window = window,

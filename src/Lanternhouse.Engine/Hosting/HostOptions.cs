@@ -6,6 +6,9 @@ public sealed class HostOptions
     public IClock Clock { get; init; } = new SystemClock();
     public IPreferenceStore Prefs { get; init; } = new MemoryPreferenceStore();
     public IRenderer Renderer { get; init; } = new NullRenderer();
+
+    /// <summary>Text widths for laying out screens: the game's fonts, as the window draws them.</summary>
+    public ITextMetrics TextMetrics { get; init; } = FontMetrics.Load(FontMetrics.DefaultDirectory);
     public IAudioDevice Audio { get; init; } = new NullAudioDevice();
     public IInputDevice Input { get; init; } = new NullInputDevice();
     public IWindow Window { get; init; } = new NullWindow();

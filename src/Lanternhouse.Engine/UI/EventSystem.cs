@@ -27,6 +27,9 @@ public static class EventSystem
     public static bool IsPointerOverUI() =>
         GameHost.HasCurrent && IsPointerOverUI(GameHost.Current.InputState.MousePosition);
 
+    /// <summary>Lets go of the pressed button without a click, as when a scroll view takes the press for a drag.</summary>
+    public static void CancelPress() => Release();
+
     internal static void Reset()
     {
         s_wasDown = false;

@@ -150,8 +150,9 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>
-    /// The one place a rectangle is placed inside its parent's. Everything that sizes rectangles (fitters,
-    /// layout groups) is to hook in here.
+    /// The one place a rectangle is placed inside its parent's. A <see cref="ContentSizeFitter"/> sizes the
+    /// rectangle to its content first; a <see cref="LayoutGroup"/> on it then places its children, which are
+    /// laid out after it.
     /// </summary>
     internal void Layout(Rect parentRect)
     {
@@ -179,10 +180,20 @@ public sealed class RectTransform : Transform
             anchoredPosition = current - reference;
         }
         var size = anchorHigh - anchorLow + sizeDelta;
+        if (gameObject.GetComponent<ContentSizeFitter>() is { enabled: true } fitter && (fitter.horizontalFit || fitter.verticalFit))
+        {
+            var preferred = LayoutUtility.GetPreferredSize(this, fitter.horizontalFit ? null : size.X);
+            size = new Vector2(fitter.horizontalFit ? preferred.X : size.X, fitter.verticalFit ? preferred.Y : size.Y);
+            sizeDelta = size - (anchorHigh - anchorLow);
+        }
         m_rect = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
         var placed = reference + anchoredPosition;
         localPosition = new Vector3(placed, localPosition.Z);
         Remember(placed);
+        if (gameObject.GetComponent<LayoutGroup>() is { enabled: true } group)
+        {
+            group.Arrange(m_rect);
+        }
     }
 
     /// <summary>A canvas sets its own rectangle to the screen's.</summary>

@@ -2,12 +2,75 @@ using System.Numerics;
 
 namespace Lanternhouse.Engine;
 
-/// <summary>Text laid out inside its rectangle; the font size is a line height in canvas units.</summary>
+/// <summary>
+/// Text laid out inside its rectangle; the font size is a line height in canvas units. It can break its
+/// lines at spaces to the rectangle's width (<see cref="wrap"/>), shrink until it fits (<see cref="bestFit"/>,
+/// no smaller than <see cref="minFontSize"/>) and end what still does not fit with an ellipsis. Widths come
+/// from the host's <see cref="ITextMetrics"/>, the same with and without a window.
+/// </summary>
 public class Text : Graphic
 {
     public string text = "";
     public float fontSize = 24f;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
+
+    /// <summary>Break lines at spaces where they would be wider than the rectangle.</summary>
+    public bool wrap;
+
+    /// <summary>Shrink the size until the text fits the rectangle, down to <see cref="minFontSize"/>.</summary>
+    public bool bestFit;
+
+    public float minFontSize = 12f;
+
+    /// <summary>Cut what does not fit, ending the last line shown with "…".</summary>
+    public bool ellipsis;
+
+    private (string Text, TextOptions Options, Vector2 Box, ITextMetrics Metrics)? m_laidOutFor;
+    private TextLayout m_layout;
+
+    /// <summary>The text as drawn in its current rectangle: the lines, the size, and whether it still overflows.</summary>
+    public TextLayout layout
+    {
+        get
+        {
+            var r = rectTransform.rect;
+            return LayoutIn(r.size);
+        }
+    }
+
+    /// <summary>The widest line at the set size, unwrapped: what the text asks of a layout.</summary>
+    public float preferredWidth
+    {
+        get
+        {
+            var metrics = Metrics;
+            var width = 0f;
+            foreach (var line in TextLayout.BreakLines(metrics, text, fontSize, float.MaxValue, false))
+            {
+                width = Math.Max(width, metrics.Measure(line, fontSize));
+            }
+            return width;
+        }
+    }
+
+    /// <summary>The height of the text at the set size, its lines broken to the given width when it wraps.</summary>
+    public float PreferredHeight(float width) =>
+        TextLayout.BreakLines(Metrics, text, fontSize, width, wrap).Count * fontSize;
+
+    private static ITextMetrics Metrics => GameHost.HasCurrent ? GameHost.Current.Options.TextMetrics : NoMetrics.Instance;
+
+    private TextLayout LayoutIn(Vector2 box)
+    {
+        var options = new TextOptions(fontSize, wrap, bestFit, minFontSize, ellipsis);
+        var metrics = Metrics;
+        var key = (text, options, box, metrics);
+        if (m_laidOutFor != key)
+        {
+            m_layout = TextLayout.Fit(metrics, text, box, options);
+            m_laidOutFor = key;
+        }
+        return m_layout;
+    }
 
     internal override bool Describe(ref DrawItem item, Vector2 scale)
     {
@@ -15,10 +78,20 @@ public class Text : Graphic
         {
             return false;
         }
+        var r = rectTransform.LaidOutRect;
+        var laid = wrap || bestFit || ellipsis ? LayoutIn(r.size) : default;
         item.Kind = DrawKind.Text;
-        item.Key = text;
-        item.FontSize = fontSize * MathF.Abs(scale.Y);
+        item.Key = laid.Text ?? text;
+        item.FontSize = (laid.Text is null ? fontSize : laid.FontSize) * MathF.Abs(scale.Y);
         item.Alignment = alignment;
         return true;
+    }
+
+    /// <summary>Stands in when no host runs: nothing has a width.</summary>
+    private sealed class NoMetrics : ITextMetrics
+    {
+        public static readonly NoMetrics Instance = new();
+
+        public float Measure(ReadOnlySpan<char> line, float fontSize) => 0f;
     }
 }

@@ -40,10 +40,6 @@ public class UIPopupBlock_TopObject : Behaviour
 
     public virtual void ConnectText() => ChangeText();
 
-    public virtual void RefreshContentSizeFitter()
-    {
-    }
-
     /// <summary>Redraws the figures; false (after logging) when there is no area to read them from.</summary>
     public virtual void ChangeText() => BaseText();
 

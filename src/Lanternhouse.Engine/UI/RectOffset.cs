@@ -1,0 +1,12 @@
+namespace Lanternhouse.Engine;
+
+/// <summary>Space kept inside a rectangle's edges, in canvas units.</summary>
+public readonly record struct RectOffset(float left, float right, float top, float bottom)
+{
+    public RectOffset(float all) : this(all, all, all, all)
+    {
+    }
+
+    public float horizontal => left + right;
+    public float vertical => top + bottom;
+}
