@@ -57,6 +57,10 @@ public class Text : Graphic
     public float PreferredHeight(float width) =>
         TextLayout.BreakLines(Metrics, text, fontSize, width, wrap).Count * fontSize;
 
+    /// <summary>The text with its lines broken at spaces as this label breaks them at its width, so that it can be shown a part at a time.</summary>
+    public string Wrapped(string value) =>
+        string.Join('\n', TextLayout.BreakLines(Metrics, value, fontSize, rectTransform.rect.width, true));
+
     private static ITextMetrics Metrics => GameHost.HasCurrent ? GameHost.Current.Options.TextMetrics : NoMetrics.Instance;
 
     private TextLayout LayoutIn(Vector2 box)

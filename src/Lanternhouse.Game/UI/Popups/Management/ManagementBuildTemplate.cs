@@ -38,7 +38,8 @@ public static class ManagementBuildTemplate
         row.moveBtn = TextButton(rect, "GoTo", "ui_button_blue", 300, 14, 58, 48, "mgmt_goto", "", 1f, row.OnClickMoveBtn).Button;
 
         row.roomSulmungText = Label(rect, "Description", "", 16, 108, 340, 44, 16f, Muted, TextAnchor.UpperLeft);
-        row.lowEnergyObj = LowEnergy(rect, 16, 108, 340, 40, 16f);
+        row.roomSulmungText.wrap = true;
+        row.lowEnergyObj = LowEnergy(rect, 16, 108, 340, 16f);
 
         row.roomEnergyText = Chip(rect, "Energy", "icon_energy", 16, 160, 84, 42, 21f);
 
@@ -63,7 +64,8 @@ public static class ManagementBuildTemplate
         row.roomNameText = Label(rect, "Name", "", 90, 10, 220, 30, 22f, Ink);
         row.completeImage = Img(rect, "Built", "mgmt_complete", 320, 10, 28, 28).gameObject;
         row.roomSulmungText = Label(rect, "Description", "", 90, 42, 262, 40, 15f, Muted, TextAnchor.UpperLeft);
-        row.lowEnergyObj = LowEnergy(rect, 90, 42, 262, 30, 15f);
+        row.roomSulmungText.wrap = true;
+        row.lowEnergyObj = LowEnergy(rect, 90, 42, 262, 15f);
         row.roomEnergyText = Chip(rect, "Energy", "icon_energy", 12, 88, 78, 38, 19f);
 
         var build = TextButton(rect, "Build", "ui_button_green", 186, 80, 162, 50, "icon_money", "", 21f, row.OnClickBuildBtn);
@@ -77,12 +79,11 @@ public static class ManagementBuildTemplate
         return rect.gameObject;
     }
 
-    private static GameObject LowEnergy(RectTransform parent, float x, float y, float w, int wrapAt, float size)
+    private static GameObject LowEnergy(RectTransform parent, float x, float y, float w, float size)
     {
         var notice = Node(parent, "LowEnergy", x, y, w, 40);
         Img(notice, "Icon", "icon_energy", 0, 4, 28, 28);
-        var text = TextWrap.Wrap(UIPopup_Management.Lang("management_low_energy"), wrapAt);
-        Label(notice, "Text", text, 34, 0, w - 34, 36, size, Bad, TextAnchor.UpperLeft);
+        Label(notice, "Text", UIPopup_Management.Lang("management_low_energy"), 34, 0, w - 34, 36, size, Bad, TextAnchor.UpperLeft).wrap = true;
         notice.gameObject.SetActive(false);
         return notice.gameObject;
     }

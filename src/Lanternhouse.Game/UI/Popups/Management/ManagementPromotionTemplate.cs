@@ -54,6 +54,7 @@ public static class ManagementPromotionTemplate
         var card = Img(tab.transform, "Selected", "mgmt_card", 0, 232, 1116, 234, sliced: true).rectTransform;
         tab.advertiseName = Label(card, "Name", "", 28, 18, 640, 42, 32f, Ink);
         tab.advertiseSulmung = Label(card, "Description", "", 28, 64, 660, 56, 19f, Muted, TextAnchor.UpperLeft);
+        tab.advertiseSulmung.wrap = true;
         Label(card, "VisitorsTitle", UIPopup_Management.Lang("management_more_guests"), 28, 134, 200, 26, 17f, Muted);
         Label(card, "FeeTitle", UIPopup_Management.Lang("management_hourly"), 252, 134, 200, 26, 17f, Muted);
         var selected = new AdvertiseMentText
@@ -79,7 +80,6 @@ public static class ManagementPromotionTemplate
             new AdvertiseBtnInfo { sprite = Sprite.Get("ui_button_green"), color = Ink },
             new AdvertiseBtnInfo { sprite = Sprite.Get("ui_button_grey"), color = Bad },
         ];
-        tab.wrapAt = 66;
         return tab;
     }
 }

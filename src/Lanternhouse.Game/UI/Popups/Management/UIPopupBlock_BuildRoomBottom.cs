@@ -33,9 +33,6 @@ public class UIPopupBlock_BuildRoomBottom : Behaviour
     public bool isCanBuy;
     public bool isComplete;
 
-    /// <summary>The description's line length in characters.</summary>
-    public int wrapAt = 32;
-
     public void Initialized(ServiceData? data, AreaType type)
     {
         areaType = type;
@@ -52,7 +49,7 @@ public class UIPopupBlock_BuildRoomBottom : Behaviour
             office.t_BarPurchase_Btn = buildBtn;
         }
         roomNameText?.SetText(UIPopup_Management.Lang(data.nameId));
-        roomSulmungText?.SetText(TextWrap.Wrap(UIPopup_Management.Lang(data.descId), wrapAt));
+        roomSulmungText?.SetText(UIPopup_Management.Lang(data.descId));
         if (iconImage is not null)
         {
             iconImage.sprite = Sprite.Get(UIPopup_Management.ServiceIconName(data.icon));

@@ -39,9 +39,6 @@ public class UIPopupBlock_BuildRoomTop : Behaviour
     public Stage_Area? myStage;
     public float buildPayValue;
 
-    /// <summary>The description's line length in characters.</summary>
-    public int wrapAt = 40;
-
     public void Initialized(RoomData data, AreaType type)
     {
         roomData = data;
@@ -53,7 +50,7 @@ public class UIPopupBlock_BuildRoomTop : Behaviour
         }
         myStage = StageController_Area.Instance?.GetStageRoom(roomType, roomType == RoomType.SingleRoom ? 101 : 103);
         roomNameText?.SetText(UIPopup_Management.Lang(data.nameid));
-        roomSulmungText?.SetText(TextWrap.Wrap(UIPopup_Management.Lang(data.descId), wrapAt));
+        roomSulmungText?.SetText(UIPopup_Management.Lang(data.descId));
         bottomLineObj?.SetActive(roomType != RoomType.DoubleRoom);
         if (iconImage is not null)
         {

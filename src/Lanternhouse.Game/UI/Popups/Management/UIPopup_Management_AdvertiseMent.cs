@@ -32,9 +32,6 @@ public class UIPopup_Management_AdvertiseMent : UIPopup_ManagementObject
     public string activeAdvertiseName = "";
     public bool isCanBuy;
 
-    /// <summary>The description's line length in characters.</summary>
-    public int wrapAt = 44;
-
     public override void Initialize()
     {
         DeleteDelgate();
@@ -89,7 +86,7 @@ public class UIPopup_Management_AdvertiseMent : UIPopup_ManagementObject
         var (name, description) = Keys(promotionType);
         activeAdvertiseName = name;
         advertiseName.SetText(UIPopup_Management.Lang(name));
-        advertiseSulmung.SetText(TextWrap.Wrap(UIPopup_Management.Lang(description), wrapAt));
+        advertiseSulmung.SetText(UIPopup_Management.Lang(description));
         lastButton = ButtonOf(promotionType);
         lastButton?.SetSelected(true);
         if (lastButton is { IsActiving: true })

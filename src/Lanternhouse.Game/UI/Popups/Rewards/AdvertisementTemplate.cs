@@ -38,6 +38,7 @@ public static class AdvertisementTemplate
         popup.iconImage = Img(panel, "Icon", "", 65, 95, 130, 130);
 
         popup.sulmungText = Label(panel, "Description", "", 250, 66, PanelWidth - 290, 110, 22f, Ink, TextAnchor.MiddleLeft);
+        popup.sulmungText.wrap = true;
 
         var well = Img(panel, "Reward", "ui_panel_inset", 250, 190, PanelWidth - 290, 72, sliced: true).rectTransform;
         Label(well, "Caption", UIPopup_Management.Lang("uiLang_reward"), 16, 0, 90, 72, 18f, Muted);

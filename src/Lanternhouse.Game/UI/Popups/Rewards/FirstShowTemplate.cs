@@ -98,6 +98,7 @@ public static class FirstShowTemplate
         line.iconBackImage = Img(rect, "IconBack", "reward_dot", 8, 5, 44, 44, Color.FromHex("#F1DFC2"));
         line.iconImage = Img(rect, "Icon", "icon_staff_management2", 10, 7, 40, 40);
         line.sulmungText = Label(rect, "Text", "", 64, 0, ListWidth - 12 - 76, LineHeight, 19f, LossColor);
+        line.sulmungText.wrap = true;
         line.onlineAdverInfos =
         [
             new OnlineAdverInfo { sprite = Sprite.Get("icon_adv_paper"), color = Color.FromHex("#E4DDD0") },

@@ -30,6 +30,7 @@ public static class MissionCompleteTemplate
         Img(panel, "Star2", "mgmt_star", PanelWidth - 106, -22, 46, 46);
 
         popup.sulmungText = Label(panel, "Description", "", 30, 48, PanelWidth - 60, 80, 22f, Ink, TextAnchor.MiddleCenter);
+        popup.sulmungText.wrap = true;
 
         Img(panel, "Glow", "reward_glow", PanelWidth / 2 - 90, 118, 180, 180);
         var well = Img(panel, "Reward", "ui_panel_inset", PanelWidth / 2 - 120, 176, 240, 70, sliced: true).rectTransform;

@@ -8,8 +8,6 @@ namespace Lanternhouse.Game.UI.Popups;
 /// <summary>One line of what happened while the player was away: staff sent home or a promotion stopped.</summary>
 public class UIPopupItem_OnlineEarnig_Bar : Behaviour
 {
-    /// <summary>Characters per line of the line's text at its size.</summary>
-    public const int WrapAt = 56;
 
     public OnlineTypeValue onlineType;
     public PromotionType promotionType = PromotionType.None;
@@ -57,7 +55,7 @@ public class UIPopupItem_OnlineEarnig_Bar : Behaviour
         }
         if (sulmungText is not null)
         {
-            sulmungText.text = key.Length > 0 ? TextWrap.Wrap(LocalizeManager.Instance.GetLanguage(key), WrapAt) : "";
+            sulmungText.text = key.Length > 0 ? LocalizeManager.Instance.GetLanguage(key) : "";
         }
     }
 

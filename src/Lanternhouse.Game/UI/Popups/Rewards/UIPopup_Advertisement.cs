@@ -26,9 +26,6 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
     public const int TextLine = 1;
     public const int TaxiLine = 2;
 
-    /// <summary>Characters per line of the description.</summary>
-    public const int DescriptionWrap = 28;
-
     public RectTransform? myRect;
     public CanvasGroup? myCanvasGroup;
     public float fadeTime = 0.7f;
@@ -192,7 +189,7 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
         }
         if (sulmungText is not null)
         {
-            sulmungText.text = TextWrap.Wrap(localize.GetLanguage(titleKey + "_desc"), DescriptionWrap);
+            sulmungText.text = localize.GetLanguage(titleKey + "_desc");
         }
         if (iconImage is not null)
         {

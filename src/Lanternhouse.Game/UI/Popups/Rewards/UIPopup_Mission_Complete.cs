@@ -18,9 +18,6 @@ public class UIPopup_Mission_Complete : UIPopup<UIPopup_Mission_Complete>
     public CanvasGroup? myCanvasGroup;
     public MissionData? missionData;
 
-    /// <summary>Characters per line of the mission's text.</summary>
-    public const int WrapAt = 34;
-
     public override void OnEnter(object[]? parameters)
     {
         missionData = parameters is { Length: > 0 } ? parameters[0] as MissionData : null;
@@ -40,7 +37,7 @@ public class UIPopup_Mission_Complete : UIPopup<UIPopup_Mission_Complete>
         }
         if (sulmungText is not null)
         {
-            sulmungText.text = TextWrap.Wrap(LocalizeManager.Instance.GetLanguage(missionData.descId), WrapAt);
+            sulmungText.text = LocalizeManager.Instance.GetLanguage(missionData.descId);
         }
         if (rewardValueText is not null)
         {

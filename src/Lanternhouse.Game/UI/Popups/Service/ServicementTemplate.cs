@@ -287,6 +287,7 @@ public static class ServicementTemplate
             .Select(i => Image(rect, $"Pip{i}", "service_pip_off", 194f + i * 24f, 175f, 22f, 22f))
             .ToArray();
         detail.sulmungText = Label(rect, "Description", "", 16f, 112f, width - 32f, 42f, 17f, Muted, TextAnchor.UpperLeft);
+        detail.sulmungText.wrap = true;
 
         var values = Box(rect, "Values", 12f, 70f, width - 24f, 36f);
         Well(values);

@@ -16,8 +16,6 @@ namespace Lanternhouse.Game.UI.Popups;
 /// </summary>
 public class UIPopupBlock_PanelImages : Behaviour
 {
-    /// <summary>Characters per line of the description before it wraps.</summary>
-    public const int DescriptionLineLength = 46;
 
     public Text? nameText;
     public Text? sulmungText;
@@ -216,7 +214,7 @@ public class UIPopupBlock_PanelImages : Behaviour
                 iconImage.sprite = Sprite.Get(furnitureData.icon.Replace(".png", "", StringComparison.Ordinal));
             }
             Set(nameText, localize.GetLanguage(furnitureData.nameId));
-            Set(sulmungText, TextWrap.Wrap(localize.GetLanguage(furnitureData.descId), DescriptionLineLength));
+            Set(sulmungText, localize.GetLanguage(furnitureData.descId));
             Set(levelText, string.Format(CultureInfo.InvariantCulture, "{0}", furnitureData.level));
             Set(buttonPurchaseText, string.Format(CultureInfo.InvariantCulture, "{0}", furnitureData.payValue));
         }

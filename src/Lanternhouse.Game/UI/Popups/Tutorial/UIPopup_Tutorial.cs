@@ -12,8 +12,6 @@ namespace Lanternhouse.Game.UI.Popups;
 /// </summary>
 public class UIPopup_Tutorial : UIPopup<UIPopup_Tutorial>
 {
-    /// <summary>Characters per line of the speech panel.</summary>
-    public const int LineLength = 58;
 
     public Image? character;
     public float textSpeed = 1f;
@@ -32,7 +30,9 @@ public class UIPopup_Tutorial : UIPopup<UIPopup_Tutorial>
         base.OnEnter(parameters);
         var expression = parameters is { Length: > 0 } && parameters[0] is TutorialManagerConversationType type ? type : TutorialManagerConversationType.Idle;
         SetOpenAnimation(expression);
-        currentText = TextWrap.Wrap(parameters is { Length: > 1 } && parameters[1] is string line ? line : "", LineLength);
+        var line = parameters is { Length: > 1 } && parameters[1] is string given ? given : "";
+        // Broken into lines up front, so that a word being typed never jumps to the next line.
+        currentText = tutorialText is null ? line : tutorialText.Wrapped(line);
         currentAction = parameters is { Length: > 2 } ? parameters[2] as Action : null;
         isTyping = false;
         StartTyping();
