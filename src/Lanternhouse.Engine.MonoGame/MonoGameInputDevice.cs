@@ -3,10 +3,17 @@ using Microsoft.Xna.Framework.Input;
 namespace Lanternhouse.Engine.MonoGame;
 
 /// <summary>The mouse and keyboard through MonoGame, in the engine's bottom-left pixel space.</summary>
-internal sealed class MonoGameInputDevice(IWindow window) : IInputDevice
+internal sealed class MonoGameInputDevice : IInputDevice
 {
     private const float WheelStepsPerNotch = 120f;
+    private readonly IWindow window;
     private int? m_lastWheel;
+
+    public MonoGameInputDevice(IWindow window)
+    {
+        this.window = window;
+        NativeMethods.WatchLeftPresses();
+    }
 
     public void Poll(InputSnapshot state)
     {
@@ -15,6 +22,7 @@ internal sealed class MonoGameInputDevice(IWindow window) : IInputDevice
         state.LeftButton = mouse.LeftButton == ButtonState.Pressed;
         state.RightButton = mouse.RightButton == ButtonState.Pressed;
         state.MiddleButton = mouse.MiddleButton == ButtonState.Pressed;
+        state.LeftPresses = NativeMethods.TakeLeftPresses();
         state.Wheel = m_lastWheel is int last ? (mouse.ScrollWheelValue - last) / WheelStepsPerNotch : 0f;
         m_lastWheel = mouse.ScrollWheelValue;
 

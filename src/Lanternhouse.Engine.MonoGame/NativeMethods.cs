@@ -2,10 +2,26 @@ using System.Runtime.InteropServices;
 
 namespace Lanternhouse.Engine.MonoGame;
 
-/// <summary>The few native calls MonoGame does not expose: the SDL window state and the C environment.</summary>
+/// <summary>The few native calls MonoGame does not expose: the SDL window state, its mouse button events and the C environment.</summary>
 internal static class NativeMethods
 {
     private const uint SDL_WINDOW_MINIMIZED = 0x00000040;
+    private const uint SDL_MOUSEBUTTONDOWN = 0x401;
+    private const int SDL_BUTTON_LEFT = 1;
+
+    // SDL_MouseButtonEvent: type, timestamp, windowID and which (four 32-bit fields), then the button byte.
+    private const int MouseButtonOffset = 16;
+
+    private static int s_leftPresses;
+
+    // Kept in a field so that the collector never frees what SDL calls.
+    private static readonly EventFilter s_watch = Watch;
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate int EventFilter(IntPtr userdata, IntPtr sdlEvent);
+
+    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_AddEventWatch")]
+    private static extern void SDL_AddEventWatch(EventFilter filter, IntPtr userdata);
 
     // The same SDL library MonoGame loads from the application's native assets.
     [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetWindowFlags")]
@@ -14,6 +30,21 @@ internal static class NativeMethods
     // SDL reads its driver from the C environment, which Environment.SetEnvironmentVariable does not change on Unix.
     [DllImport("libc.so.6", EntryPoint = "setenv")]
     private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+
+    /// <summary>Starts counting left-button presses as SDL receives them, which the polled button state can miss.</summary>
+    public static void WatchLeftPresses() => SDL_AddEventWatch(s_watch, IntPtr.Zero);
+
+    /// <summary>Left-button presses since the last call.</summary>
+    public static int TakeLeftPresses() => Interlocked.Exchange(ref s_leftPresses, 0);
+
+    private static int Watch(IntPtr userdata, IntPtr sdlEvent)
+    {
+        if ((uint)Marshal.ReadInt32(sdlEvent) == SDL_MOUSEBUTTONDOWN && Marshal.ReadByte(sdlEvent, MouseButtonOffset) == SDL_BUTTON_LEFT)
+        {
+            Interlocked.Increment(ref s_leftPresses);
+        }
+        return 1;
+    }
 
     public static bool IsMinimised(IntPtr window) => window != IntPtr.Zero && (SDL_GetWindowFlags(window) & SDL_WINDOW_MINIMIZED) != 0;
 

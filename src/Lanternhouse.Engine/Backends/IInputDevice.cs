@@ -16,6 +16,12 @@ public sealed class InputSnapshot
     public bool RightButton;
     public bool MiddleButton;
 
+    /// <summary>
+    /// Left-button presses that began since the last poll. A tap on a touchpad or a fast click can go down and up
+    /// between two polls, so that the held state never shows it; the host then holds it for one frame.
+    /// </summary>
+    public int LeftPresses;
+
     /// <summary>Wheel notches turned during the frame; positive is away from the player.</summary>
     public float Wheel;
 
@@ -27,6 +33,7 @@ public sealed class InputSnapshot
         other.LeftButton = LeftButton;
         other.RightButton = RightButton;
         other.MiddleButton = MiddleButton;
+        other.LeftPresses = LeftPresses;
         other.Wheel = Wheel;
         other.KeysDown.Clear();
         other.KeysDown.UnionWith(KeysDown);
@@ -42,6 +49,7 @@ public sealed class ScriptedInputDevice : IInputDevice
     {
         Next.CopyTo(state);
         Next.Wheel = 0f;
+        Next.LeftPresses = 0;
     }
 }
 
@@ -50,6 +58,7 @@ public sealed class NullInputDevice : IInputDevice
     public void Poll(InputSnapshot state)
     {
         state.LeftButton = state.RightButton = state.MiddleButton = false;
+        state.LeftPresses = 0;
         state.Wheel = 0f;
         state.KeysDown.Clear();
     }

@@ -10,6 +10,8 @@ public sealed class GameHost
     private static GameHost? s_current;
     private readonly RenderFrame m_frame = new();
     private bool m_storeFailing;
+    private bool m_wasHeld;
+    private bool m_releaseQuickPress;
 
     public static GameHost Current => s_current ?? throw new InvalidOperationException("No game host is running.");
 
@@ -74,6 +76,7 @@ public sealed class GameHost
         ReadWindow();
         Time.Advance(deltaTime);
         Options.Input.Poll(InputState);
+        KeepQuickPress(InputState);
         Input.NewFrame(InputState);
         EventSystem.Update(Scene, InputState);
         // Paths asked for during the last frame are searched before any game code runs, so answers always
@@ -132,6 +135,25 @@ public sealed class GameHost
         {
             s_current = null;
         }
+    }
+
+    /// <summary>
+    /// A press that went down and up between two polls is held for this frame and let go on the next, so that
+    /// controls and the stage see it as every other click: a frame down, a frame up.
+    /// </summary>
+    private void KeepQuickPress(InputSnapshot state)
+    {
+        if (m_releaseQuickPress)
+        {
+            m_releaseQuickPress = false;
+            state.LeftButton = false;
+        }
+        else if (!state.LeftButton && !m_wasHeld && state.LeftPresses > 0)
+        {
+            state.LeftButton = true;
+            m_releaseQuickPress = true;
+        }
+        m_wasHeld = state.LeftButton;
     }
 
     private void ReadWindow()

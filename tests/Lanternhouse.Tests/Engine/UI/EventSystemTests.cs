@@ -39,12 +39,16 @@ public class EventSystemTests
             T.Step();
         }
 
-        /// <summary>Steps like "on:down off:up": a position and the left button's state per frame.</summary>
+        /// <summary>
+        /// Steps like "on:down off:up": a position and the left button's state per frame; "quick" is a press
+        /// that went down and up before the frame's poll.
+        /// </summary>
         public void Play(string path)
         {
             foreach (var step in path.Split(' '))
             {
                 var parts = step.Split(':');
+                T.Input.Next.LeftPresses = parts[1] == "quick" ? 1 : 0;
                 T.Pointer(parts[0] == "on" ? On : Off, parts[1] == "down");
             }
         }
@@ -57,6 +61,9 @@ public class EventSystemTests
     [InlineData("", "on:down on:down on:down on:up", 1)]
     [InlineData("", "on:down on:up off:up on:down on:up", 2)]
     [InlineData("", "on:down off:up", 0)]
+    [InlineData("", "on:quick on:up", 1)] // down and up between two polls, as a touchpad's tap sends them
+    [InlineData("", "on:quick on:quick on:up on:quick on:up", 2)]
+    [InlineData("", "off:quick on:up", 0)]
     [InlineData("", "off:down on:down on:up", 0)] // began elsewhere
     [InlineData("", "on:down off:down on:down on:up", 0)] // dragged off: cancelled for good
     [InlineData("not interactable", "on:down on:up", 0)]
@@ -128,6 +135,10 @@ public class EventSystemTests
         f.Play("off:down on:down on:up"); // a stage drag that passes over the button stays the stage's
         Assert.Equal([(true, false), (true, false), (false, false)], f.Probe.Frames);
         Assert.Equal(0, f.Clicks);
+
+        f.Probe.Frames.Clear();
+        f.Play("off:quick off:up off:up"); // a quick tap on the stage is a frame down and a frame up there too
+        Assert.Equal([(true, false), (false, false), (false, false)], f.Probe.Frames);
 
         Assert.True(EventSystem.IsPointerOverUI(On));
         Assert.False(EventSystem.IsPointerOverUI(Off));

@@ -72,7 +72,7 @@ public class AdsManagerTests
         // After the success the sequence starts again: the next failure is retried after 2 s.
         GameSettings.Set("AdsFillRate", "0");
         ads.ShowRewardVideo(null, null);
-        game.Click(((SponsorCardProvider)ads.Provider).CardButton!);
+        game.Pointer.Click(((SponsorCardProvider)ads.Provider).CardButton!);
         Assert.Equal(Time.unscaledTime, requests[^1]); // the reload starts as the card closes
         game.Run(0.6f);
         Assert.Equal(8, failures.Count);
@@ -97,7 +97,7 @@ public class AdsManagerTests
         Assert.True(ads.ReadyRewardedAdVideo);
         ads.ShowRewardVideo(null, null);
         game.Run(SponsorCardProvider.CardSeconds + 0.1f);
-        game.Click(((SponsorCardProvider)ads.Provider).CardButton!);
+        game.Pointer.Click(((SponsorCardProvider)ads.Provider).CardButton!);
         Assert.Empty(outcomes);
         Assert.Equal([false], started);
     }
@@ -131,7 +131,7 @@ public class AdsManagerTests
 
         // Skipped after two seconds: no reward, and a new load starts at once.
         game.Run(2f);
-        game.Click(provider.CardButton!);
+        game.Pointer.Click(provider.CardButton!);
         Assert.Equal([false], outcomes);
         Assert.Null(provider.Card);
         Assert.False(ads.ReadyRewardedAdVideo);
@@ -147,7 +147,7 @@ public class AdsManagerTests
         game.Run(0.3f);
         Assert.Equal([false, true], outcomes);
         Assert.Equal("Close", provider.Card!.GetComponentsInChildren<Text>().Single(t => t.name == "Label").text);
-        game.Click(provider.CardButton!);
+        game.Pointer.Click(provider.CardButton!);
         game.Run(1f);
         Assert.Equal([false, true], outcomes);
         Assert.True(ads.ReadyRewardedAdVideo);
@@ -173,8 +173,8 @@ public class AdsManagerTests
         game.Host.Step(ServiceGame.FrameTime);
 
         ads.ShowRewardVideo(null, null);
-        game.Click(provider.CardPicture!);
-        game.Click(provider.CardButton!);
+        game.Pointer.Click(provider.CardPicture!);
+        game.Pointer.Click(provider.CardButton!);
 
         Assert.Equal(["Show", "Clicked"], AdEvents(game).Select(e => (string)e["action"]!));
         Assert.Single(ads.ReadyRewardedAd!.GetInvocationList()); // only the manager's own listener is left

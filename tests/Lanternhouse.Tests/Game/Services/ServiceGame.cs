@@ -25,6 +25,7 @@ internal sealed class ServiceGame : IDisposable
     public readonly MemoryLogSink Log = new();
     public readonly ScriptedInputDevice Input = new();
     public readonly GameHost Host;
+    public readonly Pointer Pointer;
 
     public ServiceGame(string? remoteConfig = "{}", MemoryPreferenceStore? prefs = null, DateTime? now = null, bool start = true)
     {
@@ -36,6 +37,7 @@ internal sealed class ServiceGame : IDisposable
         Prefs = prefs ?? new MemoryPreferenceStore();
         Lanternhouse.Engine.Log.AddSink(Log);
         Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Input = Input, Seed = 1, DataPath = Data.Path });
+        Pointer = new Pointer(Host, Input, FrameTime);
         if (start)
         {
             Bootstrap.Start(Host);
@@ -74,16 +76,6 @@ internal sealed class ServiceGame : IDisposable
             Host.Step(0f);
             Thread.Sleep(1);
         }
-    }
-
-    /// <summary>Presses and releases the left button over the middle of the object's rectangle.</summary>
-    public void Click(Component target)
-    {
-        Input.Next.MousePosition = ((RectTransform)target.transform).GetScreenRect().center;
-        Input.Next.LeftButton = true;
-        Host.Step(FrameTime);
-        Input.Next.LeftButton = false;
-        Host.Step(FrameTime);
     }
 
     public string[] AnalyticsLines() =>

@@ -16,6 +16,7 @@ internal sealed class BootedGame : IDisposable
     public readonly MemoryLogSink Log = new();
     public readonly ScriptedInputDevice Input = new();
     public readonly GameHost Host;
+    public readonly Pointer Pointer;
 
     public BootedGame(DateTime? now = null, string version = "1.0.0", Action<MemoryPreferenceStore>? prefs = null, bool start = true)
     {
@@ -23,6 +24,7 @@ internal sealed class BootedGame : IDisposable
         prefs?.Invoke(Prefs);
         Lanternhouse.Engine.Log.AddSink(Log);
         Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, Version = version, Input = Input });
+        Pointer = new Pointer(Host, Input, FrameTime);
         if (start)
         {
             Bootstrap.Start(Host);

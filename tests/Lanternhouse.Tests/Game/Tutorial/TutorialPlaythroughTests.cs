@@ -22,23 +22,8 @@ namespace Lanternhouse.Tests.Game.Tutorial;
 /// </summary>
 public class TutorialPlaythroughTests
 {
-    private static void Tap(BootedGame game, Vector2 screen)
-    {
-        game.Input.Next.MousePosition = screen;
-        game.Input.Next.LeftButton = true;
-        game.Run(BootedGame.FrameTime);
-        game.Input.Next.LeftButton = false;
-        game.Run(BootedGame.FrameTime);
-    }
-
-    private static void Click(BootedGame game, Component control) => Tap(game, ((RectTransform)control.transform).GetScreenRect().center);
-
-    private static void TapArea(BootedGame game, Stage_Area area)
-    {
-        var centre = area.GetComponentInChildren<Collider2D>()!.worldCenter;
-        var screen = Camera.main!.WorldToScreenPoint(new Vector3(centre, 0f));
-        Tap(game, new Vector2(screen.X, screen.Y));
-    }
+    private static void TapArea(BootedGame game, Stage_Area area) =>
+        game.Pointer.TapStage(area.GetComponentInChildren<Collider2D>()!.worldCenter);
 
     /// <summary>Presses next until the guide's popup stays closed; gives the number of lines read.</summary>
     private static int ReadLines(BootedGame game)
@@ -50,11 +35,11 @@ public class TutorialPlaythroughTests
             var popup = UIPopup_Tutorial.Instance;
             if (popup.isTyping)
             {
-                Click(game, popup.tutorialText!); // a tap on the panel completes the line
+                game.Pointer.Click(popup.tutorialText!); // a tap on the panel completes the line
                 Assert.False(popup.isTyping);
             }
             Assert.True(popup.nextBtnObject!.activeSelf);
-            Click(game, popup.nextBtnObject.GetComponent<Button>()!);
+            game.Pointer.Click(popup.nextBtnObject.GetComponent<Button>()!);
             game.Run(0.2f);
             lines++;
         }
@@ -94,7 +79,7 @@ public class TutorialPlaythroughTests
         Assert.Equal(TutorialType.None, UserDataManager.Instance.CurrentTutorialType);
         Assert.True(UIPopup_Servicement.GetActive()); // the chapter leaves the popup it explained
 
-        Click(game, UIPopup_Servicement.Instance.t_panelBack_Btn!);
+        game.Pointer.Click(UIPopup_Servicement.Instance.t_panelBack_Btn!);
         game.Run(3f);
         Assert.False(UIPopup_Servicement.GetActive());
         Assert.Equal(0, UIPopupManager.Instance!.OpenPopupCount);
@@ -114,7 +99,7 @@ public class TutorialPlaythroughTests
         game.Run(BootedGame.BootSeconds + 1f);
         var tutorial = TutorialManager.Instance;
         var office = UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!;
-        Click(game, office);
+        game.Pointer.Click(office);
         Assert.True(UIPopup_Management.GetActive());
 
         var registry = StageController_Area.Instance!;
@@ -128,7 +113,7 @@ public class TutorialPlaythroughTests
         Assert.Equal(TutorialType.None, tutorial.CurrentTutorialStep); // not over the office
         Assert.False(UIPopup_Tutorial.GetActive());
 
-        Click(game, UIPopup_Management.Instance.t_managementClose_Btn!);
+        game.Pointer.Click(UIPopup_Management.Instance.t_managementClose_Btn!);
         game.Run(3f);
         Assert.Equal(TutorialType.tutorial_stageClear_01, tutorial.CurrentTutorialStep);
         Assert.False(StageController_Input.Instance!.Input); // no taps reach the hotel while the guide talks
@@ -149,22 +134,22 @@ public class TutorialPlaythroughTests
         using var game = new BootedGame();
         game.Run(BootedGame.BootSeconds + 1f);
         var tutorial = TutorialManager.Instance;
-        Click(game, UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!);
+        game.Pointer.Click(UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!);
         game.Run(1f);
         var office = UIPopup_Management.Instance;
-        Click(game, office.topBoxButton[UIPopup_Management.PromotionTab]!);
+        game.Pointer.Click(office.topBoxButton[UIPopup_Management.PromotionTab]!);
         game.Run(0.5f);
         Assert.Equal(TutorialType.tutorial_promo_01, tutorial.CurrentTutorialStep);
 
         Assert.Equal(2, ReadLines(game));
         Assert.Equal(3, TutorialManager.Instance.GetComponentInChildren<TutorialProgress_Promotion>(true)!.CurrentNo);
         // Only the lifted start button answers: the office's close button is blocked.
-        Click(game, office.t_managementClose_Btn!);
+        game.Pointer.Click(office.t_managementClose_Btn!);
         game.Run(1f);
         Assert.True(UIPopup_Management.GetActive());
         Assert.NotNull(office.t_advertiseStart_Btn!.GetComponentInChildren<TutorialHand>());
         var money = UserDataManager.Instance.GetResource(ResourceType.Money);
-        Click(game, office.t_advertiseStart_Btn);
+        game.Pointer.Click(office.t_advertiseStart_Btn);
         game.Run(0.2f);
         Assert.Equal(PromotionType.Paper, StageController_Promotion.Instance!.CurrentPromotionType);
         Assert.Equal(money - 300f, UserDataManager.Instance.GetResource(ResourceType.Money), 0.01f);
@@ -173,7 +158,7 @@ public class TutorialPlaythroughTests
         Assert.Null(office.t_advertiseStart_Btn.GetComponent<Canvas>()); // put back once pressed
         Assert.Equal(1, ReadLines(game));
         Assert.NotNull(office.t_managementClose_Btn!.GetComponent<Canvas>()); // now the close button is the lifted one
-        Click(game, office.t_managementClose_Btn!);
+        game.Pointer.Click(office.t_managementClose_Btn!);
         game.Run(1.5f);
         Assert.False(UIPopup_Management.GetActive());
         Assert.Equal(2, ReadLines(game));
@@ -204,13 +189,13 @@ public class TutorialPlaythroughTests
         Assert.True(UIPopup_Management.GetActive());
         game.Run(1f);
         var office = UIPopup_Management.Instance;
-        Click(game, office.t_build_tab_Btn!);
+        game.Pointer.Click(office.t_build_tab_Btn!);
         game.Run(0.5f);
-        Click(game, office.t_doubleRoomPurchase_Btn!);
+        game.Pointer.Click(office.t_doubleRoomPurchase_Btn!);
         game.Run(0.2f);
         Assert.Equal(1, registry.GetCurrentOpenRoomCount(RoomType.DoubleRoom));
         Assert.True(data.IsClearTutorialType(TutorialType.tutorial_addRoom_01));
-        Click(game, office.t_managementClose_Btn!);
+        game.Pointer.Click(office.t_managementClose_Btn!);
         game.Run(4f); // out of the office and over to the new room
         Assert.Equal(2, ReadLines(game));
         Assert.False(tutorial.IsRunning);
@@ -247,15 +232,15 @@ public class TutorialPlaythroughTests
         Assert.True(UIPopup_Management.GetActive());
         game.Run(1f);
         var office = UIPopup_Management.Instance;
-        Click(game, office.t_build_tab_Btn!);
+        game.Pointer.Click(office.t_build_tab_Btn!);
         game.Run(0.5f);
-        Click(game, office.t_BarPurchase_Btn!);
+        game.Pointer.Click(office.t_BarPurchase_Btn!);
         game.Run(0.2f);
         var bar = registry.GetStageArea(ServiceType.Bar)!;
         Assert.True(bar.Open);
         Assert.Equal(0f, data.GetResource(ResourceType.Money), 0.01f);
         Assert.True(data.IsClearTutorialType(TutorialType.tutorial_addBar_01));
-        Click(game, office.t_managementClose_Btn!);
+        game.Pointer.Click(office.t_managementClose_Btn!);
         game.Run(4f);
         Assert.Equal(1, ReadLines(game));
         Assert.False(tutorial.IsRunning);

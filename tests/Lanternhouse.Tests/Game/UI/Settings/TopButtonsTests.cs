@@ -10,16 +10,6 @@ namespace Lanternhouse.Tests.Game.UI.Settings;
 
 public class TopButtonsTests
 {
-    private static void Click(HotelStage hotel, Component target)
-    {
-        var input = hotel.Game.Input;
-        input.Next.MousePosition = ((RectTransform)target.transform).GetScreenRect().center;
-        input.Next.LeftButton = true;
-        hotel.Frame(BootedGame.FrameTime);
-        input.Next.LeftButton = false;
-        hotel.Frame(BootedGame.FrameTime);
-    }
-
     private static Button ButtonUnder(Component parent, string slot) =>
         parent.gameObject.GetComponentsInChildren<Button>(includeInactive: true).Single(b => b.transform.parent!.gameObject.name == slot || b.gameObject.name == slot);
 
@@ -31,7 +21,7 @@ public class TopButtonsTests
     {
         using var hotel = new HotelStage();
         var owner = name == "Options" ? (Component)hotel.Hud<UIController_Status>() : hotel.Hud<UIController_Tap_TopRight>();
-        Click(hotel, ButtonUnder(owner, name));
+        hotel.Game.Pointer.Click(ButtonUnder(owner, name));
 
         var open = name switch
         {
