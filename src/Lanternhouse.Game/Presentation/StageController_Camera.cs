@@ -13,8 +13,8 @@ namespace Lanternhouse.Game.Presentation;
 /// view, with the camera as a child (so a haptic shake of the camera never fights the body) and the sound
 /// listener under the camera. Panning sets the body's velocity; after a finger lets go the body's drag decides the
 /// glide. The engine's bodies do not collide, so after physics has moved the rig the view box is pushed back out of
-/// the stage's boundary colliders, as a body meeting walls would be. Selecting furniture flies the view to it;
-/// once the popup opened with it closes the view flies back.
+/// the stage's boundary colliders, as a body meeting walls would be. Selecting furniture flies the view to it in a
+/// fixed time; once the popup opened with it closes the view flies back to exactly where the player had it.
 /// </summary>
 public class StageController_Camera : StageController<StageController_Camera>
 {
@@ -39,15 +39,16 @@ public class StageController_Camera : StageController<StageController_Camera>
     public Vector3 m_originPosition;
     public bool m_releaseLock;
     public bool m_lock;
-    public float m_maxSpeed = 10f;
-    public float m_acceleration = 0.5f;
-    public float m_decelerationDistance = 5f;
+    /// <summary>Seconds a focus flight, and the flight back, take.</summary>
+    public float m_flightTime = 0.6f;
+
+    /// <summary>Progress of the position and the size along a flight, from 0 to 1.</summary>
     public AnimationCurve m_zoomAnimationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
     public Stage_AreaObject? m_target;
-    public float m_currentSpeed;
+    public Vector3 m_startPosition;
     public float m_startZoom;
     public float m_targetZoom;
-    public float m_startDistance;
+    public float m_flightProgress;
     public float m_anchor;
     public float m_uiHeight;
     public Vector3 m_prevPosition;
@@ -57,6 +58,9 @@ public class StageController_Camera : StageController<StageController_Camera>
 
     /// <summary>The tops of the screen and of the large panels and the bottom of the screen, as fractions of the screen height.</summary>
     public float m_topAnchor = 1f;
+
+    /// <summary>The bottom of the status bar, which stays over the panels: the top of what a panel leaves free.</summary>
+    public float m_freeTopAnchor = 0.85f;
     public float m_popupAnchor = 0.5f;
     public float m_botAnchor;
 
@@ -164,43 +168,53 @@ public class StageController_Camera : StageController<StageController_Camera>
         }
     }
 
-    /// <summary>Where a focused object sits in the part of the screen a panel leaves free, as a fraction of the screen height.</summary>
+    /// <summary>
+    /// Where a focused object sits in the part of the screen a panel leaves free: the middle of that part, as an
+    /// offset from the screen's middle in screen heights.
+    /// </summary>
     public float SetCenterAnchor() =>
-        ((m_topAnchor + m_popupAnchor) * 0.5f - m_botAnchor) / (m_topAnchor - m_botAnchor) - 0.5f;
+        ((m_freeTopAnchor + m_popupAnchor) * 0.5f - m_botAnchor) / (m_topAnchor - m_botAnchor) - 0.5f;
 
-    /// <summary>Starts a focus flight to the object, ending at <paramref name="zoom"/>.</summary>
+    /// <summary>
+    /// Starts a focus flight to the object, ending at <paramref name="zoom"/> with the object in the middle of the
+    /// screen above the panel. A new focus during a flight starts from wherever the view is, so nothing jumps;
+    /// the view to return to stays the one before the first focus.
+    /// </summary>
     public void MoveToTarget(Stage_AreaObject areaObject, float zoom)
     {
-        m_currentSpeed = 0f;
         if (!m_lock)
         {
             m_prevPosition = transform.position;
             m_prevZoom = Camera.orthographicSize;
         }
-        m_target?.SetLevel(m_target.Lv);
+        if (m_target != areaObject)
+        {
+            m_target?.SetLevel(m_target.Lv);
+        }
         m_target = areaObject;
-        // A new focus during the flight back turns the flight round; the view to return to stays the first one.
         m_releaseLock = false;
-        m_startZoom = Camera.orthographicSize;
         m_targetZoom = Math.Clamp(zoom, m_zoomValue.X, m_zoomValue.Y);
-        m_uiHeight = m_anchor * m_targetZoom;
-        m_startDistance = PlanarDistance(transform.position, TargetGoal());
+        // The view is 2 × size high, so an offset in screen heights is that many times 2 × size in the stage.
+        m_uiHeight = m_anchor * 2f * m_targetZoom;
+        StartFlight();
         Lock = true;
     }
 
     /// <summary>Starts flying back to the view before the focus.</summary>
     public void ReleaseLock()
     {
-        m_currentSpeed = 0f;
+        if (!m_lock || m_releaseLock)
+        {
+            return;
+        }
         m_releaseLock = true;
         m_target?.SetLevel(m_target.Lv);
-        m_startZoom = Camera.orthographicSize;
+        StartFlight();
     }
 
     /// <summary>Ends any focus at once, leaving the view where it is.</summary>
     public void ReleaseAll()
     {
-        m_currentSpeed = 0f;
         m_releaseLock = false;
         m_target?.SetLevel(m_target.Lv);
         m_target = null;
@@ -231,6 +245,13 @@ public class StageController_Camera : StageController<StageController_Camera>
         KeepInside();
     }
 
+    private void StartFlight()
+    {
+        m_startPosition = transform.position;
+        m_startZoom = Camera.orthographicSize;
+        m_flightProgress = 0f;
+    }
+
     private void Fly()
     {
         Vector3 goal;
@@ -247,20 +268,16 @@ public class StageController_Camera : StageController<StageController_Camera>
             if (!(UIPopupManager.Instance?.OpenPopupCount > 0))
             {
                 ReleaseLock(); // the focus lasts as long as the popup opened with it
+                goal = m_prevPosition;
+                goalZoom = m_prevZoom;
             }
         }
-        var position = transform.position;
-        var distance = PlanarDistance(position, goal);
-        var dt = Time.deltaTime;
-        m_currentSpeed = Math.Clamp(m_currentSpeed + (distance > m_decelerationDistance ? m_acceleration : -m_acceleration) * dt, 0f, m_maxSpeed);
-        var flat = new Vector2(position.X, position.Y);
-        var step = m_currentSpeed * dt;
-        var next = distance <= step ? new Vector2(goal.X, goal.Y) : flat + (new Vector2(goal.X, goal.Y) - flat) / distance * step;
-        transform.position = new Vector3(next, 0f);
-        var progress = m_startDistance == 0f ? 1f : (m_startDistance - distance) / m_startDistance;
-        var size = m_startZoom + (goalZoom - m_startZoom) * Math.Clamp(m_zoomAnimationCurve.Evaluate(progress), 0f, 1f);
-        var landed = m_currentSpeed == 0f && m_releaseLock;
-        SetZoom(size, landed);
+        m_flightProgress = m_flightTime <= 0f ? 1f : Math.Min(1f, m_flightProgress + Time.deltaTime / m_flightTime);
+        var k = Math.Clamp(m_zoomAnimationCurve.Evaluate(m_flightProgress), 0f, 1f);
+        var flat = Vector2.Lerp(new Vector2(m_startPosition.X, m_startPosition.Y), new Vector2(goal.X, goal.Y), k);
+        transform.position = new Vector3(flat, 0f);
+        var landed = m_flightProgress >= 1f && m_releaseLock;
+        SetZoom(m_startZoom + (goalZoom - m_startZoom) * k, landed);
         if (landed)
         {
             ReleaseAll();
@@ -359,5 +376,4 @@ public class StageController_Camera : StageController<StageController_Camera>
         return new Vector3(point.X, point.Y, 0f);
     }
 
-    private static float PlanarDistance(Vector3 a, Vector3 b) => Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
 }

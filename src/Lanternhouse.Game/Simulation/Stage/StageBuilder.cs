@@ -378,6 +378,9 @@ public sealed class StageBuilder
         post.m_customerTransforms = content.customerSpots.Select(s => Spot(s, "CustomerSpot")).ToList();
     }
 
+    /// <summary>The orthographic size a focus on a piece or an area flies to.</summary>
+    public const float FocusZoom = 4.5f;
+
     private Stage_AreaObject BuildPiece(GameObject area, StageContent.Piece piece, int no)
     {
         var go = new GameObject($"{piece.type}_{no}", area.transform);
@@ -388,7 +391,8 @@ public sealed class StageBuilder
             : go.AddComponent<Stage_AreaObject>();
         areaObject.m_furnitureType = piece.type;
         areaObject.m_no = no;
-        areaObject.m_zoomValue = 3.5f;
+        // Close enough to see the piece, far enough to keep its room and neighbours in view above a panel.
+        areaObject.m_zoomValue = FocusZoom;
         var target = new GameObject("Target", go.transform);
         target.transform.localPosition = new Vector3(0f, 1f, 0f);
         areaObject.m_target = target.transform;

@@ -186,9 +186,8 @@ public sealed class StageContent
         /// <summary>left, bottom, right, top: the view stays inside.</summary>
         public float[] bounds = [-10f, -5f, 10f, 10f];
 
-        /// <summary>Focus flight: acceleration (units/s²) and the distance from the goal below which it brakes.</summary>
-        public float flightAcceleration = 0.5f;
-        public float flightBrakeDistance = 5f;
+        /// <summary>Seconds a focus flight and the flight back take.</summary>
+        public float flightTime = 0.6f;
     }
 
     public sealed class Spawn

@@ -31,8 +31,7 @@ public static class StageTemplates
         var camera = StageCameraRig.Build(root.transform, new Vector2(content.camera.position[0], content.camera.position[1]),
             content.camera.size, Color.FromHex("#2B2545"));
         camera.m_zoomValue = new Vector2(content.camera.zoom[0], content.camera.zoom[1]);
-        camera.m_acceleration = content.camera.flightAcceleration;
-        camera.m_decelerationDistance = content.camera.flightBrakeDistance;
+        camera.m_flightTime = content.camera.flightTime;
         var registry = controllers.AddComponent<StageController_Area>();
         var promotion = controllers.AddComponent<StageController_Promotion>();
         var cars = controllers.AddComponent<StageController_Car>();

@@ -18,7 +18,6 @@ public class BootedStageInputTests
         Assert.True(StageController_Input.Instance!.Input);
         Assert.Same(Camera.main, camera.Camera);
         Assert.Same(camera.m_audioListener, SoundManager.Instance.Listener);
-        var start = camera.transform.position;
         var size = camera.Camera.orthographicSize;
 
         void Mouse(Vector2 at, bool left, float wheel = 0f)
@@ -39,6 +38,7 @@ public class BootedStageInputTests
         Assert.True(UIPopup_Servicement.GetActive());
         UIPopup_Servicement.Instance.Close();
         camera.ReleaseAll();
+        var start = camera.transform.position;
 
         Mouse(new Vector2(640f, 300f), left: true);
         for (var i = 1; i <= 20; i++)
@@ -49,6 +49,7 @@ public class BootedStageInputTests
         Mouse(new Vector2(440f, 300f), left: false);
         Assert.True(camera.transform.position.X > start.X + 1f, $"camera from {start} to {camera.transform.position}");
 
+        size = camera.Camera.orthographicSize;
         Mouse(new Vector2(640f, 300f), left: false, wheel: 1f);
         Assert.True(camera.Camera.orthographicSize < size);
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains(" ERROR ", StringComparison.Ordinal));

@@ -241,63 +241,74 @@ public class StageInputTests
         Assert.Equal(-14f + 5f * 1920f / 720f, host.CameraPosition.X, 1e-3f);
     }
 
-    [Fact]
-    public void AFlightToANearObjectNeverStartsAndItsFlightBackEndsAtOnce()
+    [Theory]
+    [InlineData(0.5f, 0.2f, 5f)] // a piece already in the middle of the view
+    [InlineData(12f, 0f, 5f)]
+    [InlineData(-30f, 8f, 7.5f)] // far, from a wider view
+    public void AFocusFlightShowsThePieceAboveThePanelAndTheFlightBackRestoresTheViewExactly(float x, float y, float startSize)
     {
         using var host = new StageInputHost();
-        var piece = host.Furniture("desk", new Vector2(3f, 1f), Vector2.One, level: 2);
+        host.Camera.SetZoom(startSize, true);
+        var piece = host.Furniture("desk", new Vector2(x, y), Vector2.One, level: 2);
         var popup = host.Spawn("UIPopup_Servicement");
         host.Popups.AddOpenPopup(popup);
 
-        host.Camera.MoveToTarget(piece, 3f);
+        host.Camera.MoveToTarget(piece, 4f);
         Assert.True(host.Camera.Lock);
         Assert.False(host.Input.Input);
-        host.Step(120);
-        Assert.Equal(Vector2.Zero, host.CameraPosition); // under 5 units away the speed never rises above 0
-        Assert.Equal(5f, host.Size);
-        Assert.True(host.Camera.Lock);
+        host.Step(60);
+        Assert.Equal(4f, host.Size, 1e-3f);
+        var onScreen = host.Camera.Camera.WorldToScreenPoint(piece.transform.position);
+        // In the middle of what the panel (the lower half) and the status bar leave free, not under either.
+        Assert.Equal(720f * (0.5f + 0.85f) / 2f, onScreen.Y, 1f);
+        Assert.Equal(640f, onScreen.X, 1f);
+        host.Press(Centre, Centre + new Vector2(100f, 0f), holdFrames: 10); // input is off during the focus
+        Assert.Equal(640f, host.Camera.Camera.WorldToScreenPoint(piece.transform.position).X, 1f);
 
         host.Popups.RemoveOpenPopup(popup);
-        host.Step();
+        host.Step(60);
         Assert.False(host.Camera.Lock);
         Assert.True(host.Input.Input);
         Assert.Null(host.Camera.m_target);
         Assert.Equal(Vector2.Zero, host.CameraPosition);
+        Assert.Equal(startSize, host.Size);
     }
 
     [Fact]
-    public void AFocusFlightHoldsWhileItsPopupIsOpenAndFliesBackWhenItCloses()
+    public void ANewFocusDuringAFlightMovesOnFromWhereTheViewIsAndTheWayBackIsToTheFirstView()
     {
         using var host = new StageInputHost();
         var near = host.Furniture("bar", new Vector2(12f, 0f), Vector2.One, level: 1);
-        var far = host.Furniture("kitchen", new Vector2(60f, 0f), Vector2.One, level: 1);
+        var far = host.Furniture("kitchen", new Vector2(40f, 0f), Vector2.One, level: 1);
         var popup = host.Spawn("UIPopup_Servicement");
         host.Popups.AddOpenPopup(popup);
 
         host.Camera.MoveToTarget(near, 3f);
-        host.Step(60 * 12);
-        var goal = new Vector2(12f, -host.Camera.m_anchor * 3f); // the piece shows above the panel
-        Assert.True(Vector2.Distance(goal, host.CameraPosition) < 1e-3f, $"camera at {host.CameraPosition}");
-        Assert.Equal(3f, host.Size, 1e-3f);
-        host.Press(Centre, Centre + new Vector2(100f, 0f), holdFrames: 10); // input is off during the focus
-        Assert.True(Vector2.Distance(goal, host.CameraPosition) < 1e-3f);
-
-        // Focus moves on to a far piece; the view to return to is still the one before the first focus.
-        host.Camera.MoveToTarget(far, 3f);
-        host.Step(60 * 9);
-        var reached = host.CameraPosition.X;
-        Assert.InRange(reached, 25f, 50f);
-        host.Popups.RemoveOpenPopup(popup);
-        var frames = 0;
-        while (host.Camera.Lock && frames++ < 60 * 60)
+        host.Step(15);
+        var steps = new List<float>();
+        var sizes = new List<float>();
+        var last = host.CameraPosition;
+        var lastSize = host.Size;
+        host.Camera.MoveToTarget(far, 6f); // a tab or another piece picked mid-flight
+        for (var i = 0; i < 60; i++)
         {
             host.Step();
+            steps.Add(Vector2.Distance(last, host.CameraPosition));
+            sizes.Add(MathF.Abs(host.Size - lastSize));
+            last = host.CameraPosition;
+            lastSize = host.Size;
         }
+        Assert.Equal(6f, host.Size, 1e-3f);
+        Assert.Equal(40f, host.CameraPosition.X, 1e-3f);
+        // 28 to 40 units in 0.6 s with an ease: never a jump of a big part of the way in one frame.
+        Assert.True(steps.Max() < 2f, $"largest step {steps.Max()}");
+        Assert.True(sizes.Max() < 0.3f, $"largest zoom step {sizes.Max()}");
+
+        host.Popups.RemoveOpenPopup(popup);
+        host.Step(60);
         Assert.False(host.Camera.Lock);
-        Assert.True(host.Input.Input);
-        // The way back slows within 5 units of where the view was and lets go once it stops.
-        Assert.InRange(host.CameraPosition.X, -1f, 6f);
-        Assert.InRange(host.Size, 4.5f, 5f);
+        Assert.Equal(Vector2.Zero, host.CameraPosition);
+        Assert.Equal(5f, host.Size);
     }
 
     [Fact]
