@@ -22,6 +22,13 @@ internal static class BenchReport
         File.WriteAllText(outPath, json + "\n");
     }
 
+    /// <summary>The middle value; the mean of the two middle ones for an even count, 0 for none.</summary>
+    public static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+
     private static string Configuration()
     {
 #if DEBUG

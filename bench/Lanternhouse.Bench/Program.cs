@@ -7,10 +7,14 @@ using Lanternhouse.Engine;
 //   effects — a frame of the game's presentation: live gauges, money texts, particles and positioned sounds;
 //   paths   — a frame of path requests on one busy floor;
 //   save    — storing and loading all of a mid-game player's records;
-//   simulate — one game day of the full hotel in the simulate mode.
+//   simulate — one game day of the full hotel in the simulate mode;
+//   window  — the full hotel's frame in the window against a bare MonoGame scene drawing as much (under xvfb-run);
+//   boot    — process start to the first frame that takes input, window and headless.
 // Usage: Lanternhouse.Bench [--mode engine|effects|paths] [--out FILE] [--frames N] [--warmup N]
 //        Lanternhouse.Bench --mode save [--out FILE] [--runs N] [--warmup N]
 //        Lanternhouse.Bench --mode simulate [--out FILE]
+//        Lanternhouse.Bench --mode window [--runs N] [--frames N] [--capped-frames N] [--out FILE]
+//        Lanternhouse.Bench --mode boot [--runs N] [--out FILE]
 if (args.Length >= 2 && args[0] == "--mode" && args[1] == "save")
 {
     return SaveBench.Run(args[2..]);
@@ -18,6 +22,23 @@ if (args.Length >= 2 && args[0] == "--mode" && args[1] == "save")
 if (args.Length >= 2 && args[0] == "--mode" && args[1] == "simulate")
 {
     return SimulateBench.Run(args[2..]);
+}
+if (args.Length >= 2 && args[0] == "--mode" && args[1] == "window")
+{
+    return WindowBench.Run(args[2..]);
+}
+if (args.Length >= 2 && args[0] == "--mode" && args[1] == "boot")
+{
+    return BootBench.Run(args[2..]);
+}
+// The processes the window and boot modes start, one game or bare scene each.
+if (args.Length >= 2 && args[0] == "--child" && args[1] == "game")
+{
+    return GameChild.Run(args[2..]);
+}
+if (args.Length >= 2 && args[0] == "--child" && args[1] == "bare")
+{
+    return BareScene.RunChild(args[2..]);
 }
 
 const float FrameTime = 1f / 60f;

@@ -19,10 +19,14 @@ public sealed class CommandLineOptions
           --fixed-dt S       step every frame by S seconds (headless default: 1/60)
           --seed N           seed the randomness, so that a run can be replayed
           --screenshot FILE  write a PNG of the last frame drawn when the game ends
+          --uncapped         window: no vsync and no frame-rate cap; frames follow as fast as they are drawn
+          --frame-stats FILE window: when the game ends, write JSON figures of the frames drawn since it took input
+                             (frame time percentiles, draw calls, texture switches, sprites, labels, CPU, memory)
           --ads-fill R       share of rewarded-video loads that succeed, 0 to 1 (default: the setting AdsFillRate)
           --simulate-days D  with --headless: fast-forward the hotel through D game days, then quit as the player would
           --report FILE      with --simulate-days: write the run's JSON report to FILE (default: standard output)
-          --scenario full    with --simulate-days: start from a full hotel kept in memory; the save is not touched
+          --scenario full    start from a full hotel kept in memory; the save is not touched
+                             (in the window, or headless with --simulate-days)
           --help             show this text
         """;
 
@@ -35,8 +39,10 @@ public sealed class CommandLineOptions
     public float? AdsFill { get; private set; }
     public int? SimulateDays { get; private set; }
     public string? ReportPath { get; private set; }
+    public bool Uncapped { get; private set; }
+    public string? FrameStatsPath { get; private set; }
 
-    /// <summary>The simulate run's starting hotel: null for the player's own, "full" for a finished one.</summary>
+    /// <summary>The starting hotel: null for the player's own, "full" for a finished one.</summary>
     public string? Scenario { get; private set; }
 
     public bool Help { get; private set; }
@@ -87,6 +93,12 @@ public sealed class CommandLineOptions
                 case "--simulate-days":
                     options.SimulateDays = PositiveInt(name, Value());
                     break;
+                case "--uncapped":
+                    options.Uncapped = true;
+                    break;
+                case "--frame-stats":
+                    options.FrameStatsPath = NonEmpty(name, Value());
+                    break;
                 case "--report":
                     options.ReportPath = NonEmpty(name, Value());
                     break;
@@ -103,8 +115,17 @@ public sealed class CommandLineOptions
                     throw new CommandLineException($"unknown option {name}");
             }
         }
+        options.CheckWindow();
         options.CheckSimulate();
         return options;
+    }
+
+    private void CheckWindow()
+    {
+        if (Headless && (Uncapped || FrameStatsPath is not null))
+        {
+            throw new CommandLineException($"{(Uncapped ? "--uncapped" : "--frame-stats")} needs the window, not --headless");
+        }
     }
 
     // A simulated day is a fixed number of 1/60 s frames, so the frame options would change what a day is.
@@ -112,9 +133,13 @@ public sealed class CommandLineOptions
     {
         if (SimulateDays is null)
         {
-            if (ReportPath is not null || Scenario is not null)
+            if (ReportPath is not null)
             {
-                throw new CommandLineException($"{(ReportPath is not null ? "--report" : "--scenario")} needs --simulate-days");
+                throw new CommandLineException("--report needs --simulate-days");
+            }
+            if (Scenario is not null && Headless)
+            {
+                throw new CommandLineException("--scenario with --headless needs --simulate-days");
             }
             return;
         }

@@ -2,7 +2,9 @@ using System.Globalization;
 using System.Reflection;
 using Lanternhouse.Engine;
 using Lanternhouse.Engine.MonoGame;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Stage;
 
 namespace Lanternhouse.Desktop;
 
@@ -98,22 +100,32 @@ public static class Launcher
             }
             else
             {
+                // As in the simulate mode, the full hotel is no one's progress and keeps off the data directory.
+                var full = options.Scenario == "full";
                 WindowGame.Run(
                     new WindowGameOptions
                     {
-                        Start = start,
-                        Prefs = prefs,
+                        Start = full ? StartFullHotel(start) : start,
+                        Prefs = full ? new MemoryPreferenceStore() : prefs,
                         Seed = seed,
-                        DataPath = dataPath,
+                        DataPath = full ? "" : dataPath,
                         Version = version,
                         Frames = options.Frames,
                         FixedDeltaTime = options.FixedDeltaTime,
                         ScreenshotPath = options.ScreenshotPath,
+                        Uncapped = options.Uncapped,
+                        FrameStatsPath = options.FrameStatsPath,
+                        Ready = () => GameManager.IsPlaying,
                     },
                     game => quit.Bind(game.RequestQuit));
             }
             Log.Info("Lanternhouse ended");
             return 0;
+        }
+        catch (WindowUnavailableException e)
+        {
+            Log.Error($"The window cannot open: {e.Message}");
+            return 1;
         }
         catch (Exception e)
         {
@@ -131,4 +143,12 @@ public static class Launcher
             }
         }
     }
+
+    // Every area built, every service staffed, the chapters cleared so that nothing waits for a player.
+    private static Action<GameHost> StartFullHotel(Action<GameHost> start) => host =>
+    {
+        start(host);
+        UserDataManager.Instance.ClearAllTutorials = true;
+        FullHotel.Use(StageManager.Instance);
+    };
 }

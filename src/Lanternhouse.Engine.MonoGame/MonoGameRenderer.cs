@@ -41,6 +41,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     private RenderFrame? m_pending;
     private RenderTarget2D? m_target;
     private XnaRectangle? m_clip;
+    private int m_width, m_height;
+    private int m_sprites, m_slices, m_labels, m_glyphs;
+    private double m_filledPixels;
 
     public MonoGameRenderer(GraphicsDevice device, string fontDirectory)
     {
@@ -50,6 +53,9 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         m_fonts = new FontLibrary(fontDirectory);
         m_maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.GreaterEqual, ReferenceAlpha = 128 };
     }
+
+    /// <summary>What the last frame drawn held.</summary>
+    public FrameCounts LastFrame { get; private set; }
 
     /// <summary>Takes the frame; it is drawn when the window next presents (<see cref="Present"/>).</summary>
     /// <summary>The widths text is laid out with; the host measures with the same.</summary>
@@ -115,8 +121,10 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             return;
         }
         m_pending = null;
-        var width = Math.Max(1, frame.ScreenWidth);
-        var height = Math.Max(1, frame.ScreenHeight);
+        var width = m_width = Math.Max(1, frame.ScreenWidth);
+        var height = m_height = Math.Max(1, frame.ScreenHeight);
+        m_sprites = m_slices = m_labels = m_glyphs = 0;
+        m_filledPixels = 0;
         if (m_target is null || m_target.Width != width || m_target.Height != height)
         {
             m_target?.Dispose();
@@ -184,6 +192,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             }
             m_batch.End();
         }
+        LastFrame = new FrameCounts(m_sprites, m_slices, m_labels, m_glyphs, m_filledPixels);
     }
 
     private void Begin(XnaRectangle? clip, SpriteMaskInteraction mask = SpriteMaskInteraction.None)
@@ -232,6 +241,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         if (string.IsNullOrEmpty(item.Key))
         {
+            m_sprites++;
             DrawPatch(m_atlas.White, new XnaRectangle(0, 0, 1, 1), pivot, box, rotation, color, item.FlipX, item.FlipY);
             return;
         }
@@ -240,10 +250,12 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         var border = region.Border;
         if (!item.Sliced || border == default)
         {
+            m_sprites++;
             DrawPatch(region.Texture, src, pivot, box, rotation, color, item.FlipX, item.FlipY);
             return;
         }
 
+        m_slices++;
         // Nine patches: corners keep their size (shrunk together if the box is too small), edges stretch one way.
         var kx = Math.Min(1f, box.W / Math.Max(1f, (border.Left + border.Right) * texel));
         var ky = Math.Min(1f, box.H / Math.Max(1f, (border.Top + border.Bottom) * texel));
@@ -283,6 +295,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             dest = dest with { Y = -(dest.Y + dest.H) };
             effects |= SpriteEffects.FlipVertically;
         }
+        m_filledPixels += rotation == 0f ? OnScreen(pivot.X + dest.X, pivot.Y + dest.Y, dest.W, dest.H) : dest.W * dest.H;
         var scale = new XnaVector2(dest.W / src.Width, dest.H / src.Height);
         var origin = new XnaVector2(-dest.X / scale.X, -dest.Y / scale.Y);
         m_batch.Draw(texture, pivot, src, color, rotation, origin, scale, effects, 0f);
@@ -304,6 +317,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             TextAnchor.MiddleLeft or TextAnchor.MiddleCenter or TextAnchor.MiddleRight => box.Y + (box.H - blockHeight) / 2f,
             _ => box.Y + box.H - blockHeight,
         };
+        m_labels++;
         var textScale = new XnaVector2(scale);
         var start = 0;
         for (var i = 0; i < lineCount; i++)
@@ -326,8 +340,16 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             };
             var origin = new XnaVector2(-left / scale, -(top + i * lineHeight) / scale);
             m_batch.DrawString(font, line, pivot, color, rotation, origin, textScale);
+            foreach (var c in line)
+            {
+                m_glyphs += char.IsWhiteSpace(c) ? 0 : 1;
+            }
         }
     }
+
+    // The part of an upright box that lands on the screen, in pixels.
+    private double OnScreen(float x, float y, float w, float h) =>
+        Math.Max(0f, Math.Min(x + w, m_width) - Math.Max(x, 0f)) * (double)Math.Max(0f, Math.Min(y + h, m_height) - Math.Max(y, 0f));
 
     // Item colours are straight alpha; the batch blends premultiplied, as the art and the glyphs are.
     private static XnaColor Premultiply(Color c) => new(c.r * c.a, c.g * c.a, c.b * c.a, c.a);

@@ -19,6 +19,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     private readonly WindowGameOptions m_options;
     private readonly GraphicsDeviceManager m_graphics;
     private readonly Stopwatch m_clock = new();
+    private readonly FrameStats? m_stats;
     private GameHost? m_host;
     private MonoGameRenderer? m_renderer;
     private TimeSpan m_lastUpdate;
@@ -40,24 +41,34 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferWidth = 1280,
             PreferredBackBufferHeight = 720,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = !options.Uncapped,
         };
+        m_stats = options.FrameStatsPath is null ? null : new FrameStats();
         Window.Title = "Lanternhouse";
         Window.AllowUserResizing = true;
         Window.ClientSizeChanged += OnClientSizeChanged;
         IsMouseVisible = true;
-        IsFixedTimeStep = true;
+        IsFixedTimeStep = !options.Uncapped;
         // An idle game keeps running behind other windows.
         InactiveSleepTime = TimeSpan.Zero;
         SyncFrameRate();
     }
 
     /// <summary>Opens the window and runs the game until it ends.</summary>
+    /// <exception cref="WindowUnavailableException">There is no OpenGL to draw with.</exception>
     public static void Run(WindowGameOptions options, Action<WindowGame>? started = null)
     {
         UseOffscreenDriverWithoutDisplay();
         using var game = new WindowGame(options);
         started?.Invoke(game);
-        game.Run();
+        try
+        {
+            game.Run();
+        }
+        catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
+        {
+            throw new WindowUnavailableException("no OpenGL context could be made; the game needs OpenGL (Mesa is enough)", e);
+        }
     }
 
     /// <summary>Asks the game to end at its next update; safe from any thread (e.g. a Ctrl+C handler).</summary>
@@ -109,13 +120,25 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         }
         m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, MaxStep));
         m_frames++;
+        if (m_stats is { Started: false } && (m_options.Ready?.Invoke() ?? true))
+        {
+            m_stats.Start();
+        }
         if (m_host.QuitRequested || m_frames >= m_options.Frames)
         {
             Exit();
         }
     }
 
-    protected override void Draw(GameTime gameTime) => m_renderer?.Present();
+    protected override void Draw(GameTime gameTime)
+    {
+        if (m_renderer is null)
+        {
+            return;
+        }
+        m_renderer.Present();
+        m_stats?.Frame(GraphicsDevice.Metrics, m_renderer.LastFrame);
+    }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
@@ -137,8 +160,35 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
                 Log.Error($"Screenshot could not be written to {path}: {e.Message}");
             }
         }
+        if (m_options.FrameStatsPath is { } statsPath && m_stats is not null)
+        {
+            WriteStats(statsPath, m_stats);
+        }
         m_host?.Quit();
         base.OnExiting(sender, args);
+    }
+
+    private void WriteStats(string path, FrameStats stats)
+    {
+        try
+        {
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+            File.WriteAllText(path, stats.ToJson(new Dictionary<string, object>
+            {
+                ["uncapped"] = m_options.Uncapped,
+                ["width"] = GraphicsDevice.PresentationParameters.BackBufferWidth,
+                ["height"] = GraphicsDevice.PresentationParameters.BackBufferHeight,
+            }) + Environment.NewLine);
+            Log.Info($"Frame figures written to {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Frame figures could not be written to {path}: {e.Message}");
+        }
     }
 
     protected override void UnloadContent() => m_renderer?.Dispose();

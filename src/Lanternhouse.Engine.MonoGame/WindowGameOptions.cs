@@ -17,6 +17,15 @@ public sealed class WindowGameOptions
     /// <summary>Step every frame by this many seconds instead of the real time that passed.</summary>
     public float? FixedDeltaTime { get; init; }
 
+    /// <summary>Neither wait for the screen's refresh nor keep to the frame rate: frames follow each other as fast as they are drawn.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Write the figures of the frames drawn once <see cref="Ready"/> held to this JSON file when the game ends.</summary>
+    public string? FrameStatsPath { get; init; }
+
+    /// <summary>True once the game takes input; frame figures are counted from then on. Null: from the first frame.</summary>
+    public Func<bool>? Ready { get; init; }
+
     /// <summary>Write the last frame drawn to this PNG file when the game ends.</summary>
     public string? ScreenshotPath { get; init; }
 

@@ -39,6 +39,9 @@ public partial class GameManager : ManagerSingleton<GameManager>
     /// <summary>True once the boot chain has completed.</summary>
     public bool IsInitialize { get; private set; }
 
+    /// <summary>True once the boot has finished and the stage plays: from then on the game takes input.</summary>
+    public static bool IsPlaying => IsInstance() && Instance.IsInitialize && Stage.Instance is { State: Stage.StageState.Play };
+
     /// <summary>Debug tools unlocked.</summary>
     public bool IsDebugMode { get; set; }
 

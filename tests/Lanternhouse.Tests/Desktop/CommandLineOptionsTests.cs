@@ -23,6 +23,10 @@ public class CommandLineOptionsTests
         Assert.Equal((1, null, null), (plain.SimulateDays, plain.ReportPath, plain.Scenario));
         Assert.Equal((null, null, null), (none.SimulateDays, none.ReportPath, none.Scenario));
 
+        var window = CommandLineOptions.Parse(["--scenario", "full", "--uncapped", "--frame-stats", "f.json"]);
+        Assert.Equal(("full", true, "f.json", false), (window.Scenario, window.Uncapped, window.FrameStatsPath, window.Headless));
+        Assert.Equal((false, null), (none.Uncapped, none.FrameStatsPath));
+
         // Numbers are read the same whatever the machine's culture.
         Assert.Equal(0.5f, CommandLineOptions.Parse(["--fixed-dt", "5e-1"]).FixedDeltaTime);
         Assert.True(CommandLineOptions.Parse(["--help"]).Help);
@@ -58,6 +62,12 @@ public class CommandLineOptionsTests
     [InlineData("--scenario", "empty", "--headless", "--simulate-days", "1")]
     [InlineData("--scenario", "full", "--headless")]
     [InlineData("--report", "r.json", "--headless")]
+    [InlineData("--report", "r.json")]
+    [InlineData("--uncapped", "--headless")]
+    [InlineData("--frame-stats", "f.json", "--headless")]
+    [InlineData("--frame-stats")]
+    [InlineData("--frame-stats", "")]
+    [InlineData("--uncapped", "--uncapped")]
     [InlineData("--report", "", "--headless", "--simulate-days", "1")]
     [InlineData("--frames", "60", "--headless", "--simulate-days", "1")]
     [InlineData("--fixed-dt", "0.1", "--headless", "--simulate-days", "1")]

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using StbImageSharp;
 
 namespace Lanternhouse.Tests.Desktop;
@@ -31,5 +32,51 @@ public class WindowRunTests
         var meanBrightness = brightness / (double)(image.Width * image.Height);
         Assert.True(colours.Count >= 64, $"the screenshot has only {colours.Count} colours: blank, not the game's screen");
         Assert.True(meanBrightness >= 25, $"the screenshot is nearly black (mean brightness {meanBrightness:F1} of 255)");
+    }
+
+    [Fact]
+    public void TheFullHotelRunsUncappedAndReportsItsFramesWithoutTouchingTheSave()
+    {
+        using var data = new TempDirectory();
+        const string save = """{"UserData":"the player's own"}""";
+        File.WriteAllText(data["prefs.json"], save);
+        var stats = data["stats.json"];
+        var underXvfb = DesktopProcess.HasXvfbRun;
+        var environment = underXvfb ? null : new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "offscreen" };
+
+        // Game time runs by frames, so the boot's waits pass as fast as the frames are drawn.
+        var result = DesktopProcess.Run(["--scenario", "full", "--uncapped", "--fixed-dt", "0.0166667", "--frames", "900",
+            "--frame-stats", stats, "--data-dir", data.Path], TimeSpan.FromSeconds(240), environment, underXvfb);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.Equal(save, File.ReadAllText(data["prefs.json"]));
+        Assert.Equal(["lanternhouse.log", "prefs.json", "stats.json"], Directory.GetFiles(data.Path).Select(Path.GetFileName).Order());
+        var figures = JObject.Parse(File.ReadAllText(stats));
+        // Counted from the first frame that takes input: the boot's frames are left out, the rest are there.
+        Assert.InRange((int)figures["frames"]!, 100, 899);
+        Assert.True((double)figures["readyAfterMs"]! > 0, figures.ToString());
+        Assert.True((bool)figures["uncapped"]!);
+        // A full hotel draws hundreds of sprites and some labels, in more than one draw call.
+        Assert.True((double)figures["sprites"]! > 200, figures.ToString());
+        Assert.True((double)figures["labels"]! > 5, figures.ToString());
+        Assert.True((double)figures["drawCalls"]! >= 1 && (double)figures["textureSwitches"]! >= 1, figures.ToString());
+        var frameMs = (JObject)figures["frameMs"]!;
+        Assert.True((double)frameMs["median"]! > 0 && (double)frameMs["median"]! <= (double)frameMs["p99"]! && (double)frameMs["p99"]! <= (double)frameMs["max"]!, frameMs.ToString());
+    }
+
+    [Fact]
+    public void WithoutOpenGLTheWindowGivesOneErrorLineAndStatusOne()
+    {
+        using var data = new TempDirectory();
+
+        // SDL's dummy video driver has no OpenGL.
+        var result = DesktopProcess.Run(["--frames", "10", "--data-dir", data.Path], TimeSpan.FromSeconds(60),
+            new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "dummy" });
+
+        Assert.True(result.ExitCode == 1, result.ToString());
+        var output = result.Stdout + result.Stderr;
+        Assert.Single(output.Split('\n'), line => line.Contains(" ERROR ", StringComparison.Ordinal) && line.Contains("OpenGL", StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", output);
+        Assert.DoesNotContain("Exception", output);
     }
 }

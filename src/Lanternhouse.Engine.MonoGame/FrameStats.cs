@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Lanternhouse.Engine.MonoGame;
+
+/// <summary>What one drawn frame held, as the renderer counted it.</summary>
+public readonly record struct FrameCounts(int Sprites, int Slices, int Labels, int Glyphs, double FilledPixels);
+
+/// <summary>
+/// Figures of a window run, from its first measured frame to its end: the time between frames, what the
+/// graphics device did per frame, the process's CPU time and memory. Written as JSON when the run ends.
+/// </summary>
+public sealed class FrameStats
+{
+    private const double SlowFrameMs = 1000.0 / 30.0;
+
+    private readonly List<double> m_frameMs = new();
+    private readonly Process m_process = Process.GetCurrentProcess();
+    private long m_lastTimestamp;
+    private long m_startTimestamp;
+    private TimeSpan m_startCpu;
+    private double m_readyAfterMs;
+    private long m_drawCalls, m_textureSwitches, m_quads, m_sprites, m_slices, m_labels, m_glyphs;
+    private double m_filledPixels;
+
+    public bool Started { get; private set; }
+
+    /// <summary>
+    /// Begins measuring: the time since the process started is kept as the boot, and the next frame drawn is
+    /// the one the measured frames are timed from.
+    /// </summary>
+    public void Start()
+    {
+        m_readyAfterMs = (DateTime.Now - m_process.StartTime).TotalMilliseconds;
+        Started = true;
+    }
+
+    /// <summary>Counts a frame that was just drawn; <paramref name="device"/> is read before it presents.</summary>
+    public void Frame(GraphicsMetrics device, FrameCounts counts)
+    {
+        if (!Started)
+        {
+            return;
+        }
+        var now = Stopwatch.GetTimestamp();
+        if (m_startTimestamp == 0)
+        {
+            m_process.Refresh();
+            m_startCpu = m_process.TotalProcessorTime;
+            m_startTimestamp = m_lastTimestamp = now;
+            return;
+        }
+        m_frameMs.Add(Stopwatch.GetElapsedTime(m_lastTimestamp, now).TotalMilliseconds);
+        m_lastTimestamp = now;
+        m_drawCalls += device.DrawCount;
+        m_textureSwitches += device.TextureCount;
+        m_quads += device.SpriteCount;
+        m_sprites += counts.Sprites;
+        m_slices += counts.Slices;
+        m_labels += counts.Labels;
+        m_glyphs += counts.Glyphs;
+        m_filledPixels += counts.FilledPixels;
+    }
+
+    public string ToJson(IReadOnlyDictionary<string, object>? extra = null)
+    {
+        m_process.Refresh();
+        var frames = m_frameMs.Count;
+        var sorted = m_frameMs.Order().ToArray();
+        double Percentile(double p) => frames == 0 ? 0 : sorted[Math.Min(frames - 1, (int)Math.Ceiling(p * frames) - 1)];
+        double PerFrame(double total) => frames == 0 ? 0 : Math.Round(total / frames, 1);
+        var wallMs = m_startTimestamp != 0 ? Stopwatch.GetElapsedTime(m_startTimestamp).TotalMilliseconds : 0;
+        var report = new Dictionary<string, object>
+        {
+            ["frames"] = frames,
+            ["readyAfterMs"] = Math.Round(m_readyAfterMs),
+            ["frameMs"] = new Dictionary<string, double>
+            {
+                ["median"] = Math.Round(Percentile(0.5), 3),
+                ["p90"] = Math.Round(Percentile(0.9), 3),
+                ["p99"] = Math.Round(Percentile(0.99), 3),
+                ["max"] = Math.Round(frames == 0 ? 0 : sorted[^1], 3),
+                ["mean"] = Math.Round(frames == 0 ? 0 : sorted.Average(), 3),
+            },
+            ["framesOver33Ms"] = sorted.Count(ms => ms > SlowFrameMs),
+            ["framesPerSecond"] = wallMs > 0 ? Math.Round(frames * 1000.0 / wallMs, 1) : 0,
+            ["cpuMsPerFrame"] = frames == 0 ? 0 : Math.Round((m_process.TotalProcessorTime - m_startCpu).TotalMilliseconds / frames, 2),
+            ["drawCalls"] = PerFrame(m_drawCalls),
+            ["textureSwitches"] = PerFrame(m_textureSwitches),
+            ["quads"] = PerFrame(m_quads),
+            ["sprites"] = PerFrame(m_sprites),
+            ["slices"] = PerFrame(m_slices),
+            ["labels"] = PerFrame(m_labels),
+            ["glyphs"] = PerFrame(m_glyphs),
+            ["filledPixels"] = PerFrame(m_filledPixels),
+            ["workingSetMB"] = Math.Round(m_process.WorkingSet64 / 1048576.0, 1),
+            ["peakWorkingSetMB"] = Math.Round(m_process.PeakWorkingSet64 / 1048576.0, 1),
+            ["managedHeapMB"] = Math.Round(GC.GetTotalMemory(false) / 1048576.0, 1),
+        };
+        foreach (var (key, value) in extra ?? new Dictionary<string, object>())
+        {
+            report[key] = value;
+        }
+        return JsonSerializer.Serialize(report, new JsonSerializerOptions { WriteIndented = true });
+    }
+}
