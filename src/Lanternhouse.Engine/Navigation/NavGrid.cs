@@ -90,5 +90,42 @@ public sealed class NavGrid
         y = (int)MathF.Floor(local.Y);
     }
 
+    /// <summary>
+    /// The walkable point nearest to <paramref name="point"/>: the point itself, pulled onto the grid, when its
+    /// cell is walkable, otherwise the centre of the nearest walkable cell. False when no cell is walkable.
+    /// </summary>
+    public bool TryNearestWalkable(Vector2 point, out Vector2 nearest)
+    {
+        // Just inside the edges, so the pulled point's own cell is the one tested.
+        var inset = cellSize * 0.01f;
+        var clamped = Vector2.Clamp(point, origin + new Vector2(inset), origin + new Vector2(width * cellSize, height * cellSize) - new Vector2(inset));
+        CellOf(clamped, out var cx, out var cy);
+        if (IsWalkable(cx, cy))
+        {
+            nearest = clamped;
+            return true;
+        }
+        var best = float.MaxValue;
+        nearest = point;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                if (!m_walkable[y * width + x])
+                {
+                    continue;
+                }
+                var centre = CellCenter(x, y);
+                var distance = Vector2.DistanceSquared(point, centre);
+                if (distance < best)
+                {
+                    best = distance;
+                    nearest = centre;
+                }
+            }
+        }
+        return best < float.MaxValue;
+    }
+
     internal bool IsWalkable(int index) => m_walkable[index];
 }

@@ -35,14 +35,16 @@ public class CarController_Taxi : CarController
             var marker = GetNpcGenerateTransform().position;
             var angle = GameRandom.Range(0f, MathF.Tau);
             var radius = m_range * MathF.Sqrt(GameRandom.value);
-            var first = NpcManager.Instance.GenerateCustomer([marker + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * radius]);
+            var drop = marker + new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * radius;
+            var first = NpcManager.Instance.GenerateCustomer([drop]);
             if (first is null)
             {
                 break;
             }
             if (GameRandom.value < duoRatio)
             {
-                var partner = NpcManager.Instance.GenerateCustomer([transform.position]);
+                // Beside the first one, on the pavement: the taxi itself stands on the road, where nobody can walk.
+                var partner = NpcManager.Instance.GenerateCustomer([drop]);
                 if (partner is not null)
                 {
                     first.SetDuo(partner);

@@ -272,6 +272,20 @@ public class NPCController : PoolItem
         }
     }
 
+    /// <summary>
+    /// No way leads from here to the target, even from the walkable floor: rather than stand frozen, the person
+    /// lets go of what it holds and leaves the hotel at once.
+    /// </summary>
+    public virtual void OnPathFailed()
+    {
+        Log.Warn($"{Type} '{name}' cannot reach {CurrentTargetObject?.name ?? "its target"} and leaves the hotel");
+        SetTarget(null);
+        if (NpcManager.IsInstance())
+        {
+            NpcManager.Instance.ReturnNPC(this);
+        }
+    }
+
     private void LeaveTarget(Stage_AreaObject target)
     {
         switch (target)

@@ -103,6 +103,11 @@ public class NPCController_Customer : NPCController
         m_save = false;
         m_wait = false;
         m_waitcallback = null;
+        // A guest that goes while still holding a room (sent away, let go) leaves it to whoever shares it, or free.
+        if (Room is { } room && StageController_Area.Instance is { } registry && registry.GetBookedList(room).Contains(this))
+        {
+            registry.CancelBooking(this, room);
+        }
         AIController.Clear();
         if (UserDataManager.IsInstance())
         {
@@ -176,12 +181,20 @@ public class NPCController_Customer : NPCController
     public static void Restore(int npcNo, CustomerData data)
     {
         var registry = StageController_Area.Instance;
+        var ground = StageController_Path.Instance?.NearestWalkable(data.Floor, new Vector3(data.X, data.Y, 0f));
+        if (ground is null || data.CustomerAIState == CustomerAIState.None || !Enum.IsDefined(data.CustomerAIState))
+        {
+            Log.Warn($"Saved guest {npcNo} cannot be put back (floor {data.Floor}, {data.CustomerAIState}); its record is dropped");
+            UserDataManager.Instance.RemoveCustomerState(npcNo);
+            return;
+        }
         var partner = data.DuoNpcNo >= 0 ? NpcManager.Instance.GetCustomer(data.DuoNpcNo) : null;
         if (partner is not null && !partner.gameObject.activeSelf)
         {
             partner = null;
         }
-        var customer = NpcManager.Instance.GenerateCustomer([new Vector3(data.X, data.Y, data.Y), npcNo, data.Floor]);
+        // Saved between floors (on a stair, in mid-step) the guest stands on the nearest point of its floor.
+        var customer = NpcManager.Instance.GenerateCustomer([ground.Value, npcNo, data.Floor]);
         if (customer is null)
         {
             return;
@@ -203,7 +216,8 @@ public class NPCController_Customer : NPCController
         {
             var kind = data.BookedRoomNumber > 102 ? RoomType.DoubleRoom : RoomType.SingleRoom;
             var room = registry?.GetStageRoom(kind, data.BookedRoomNumber);
-            if (room is not null)
+            // A room no longer built, or held by someone outside the pair, is not this guest's.
+            if (room is { Open: true } && registry!.GetBookedList(room).All(other => other == partner))
             {
                 registry!.RegistBooked(customer, room);
                 ai.SetRoom(room);
@@ -242,7 +256,73 @@ public class NPCController_Customer : NPCController
             or CustomerAIState.Exit_Dst_RoomCenter or CustomerAIState.Exit_Dst_Reception or CustomerAIState.Exit_Dst_Out
             ? partner.AIState
             : data.CustomerAIState;
+        if (customer.Room is null && NeedsRoom(state))
+        {
+            Log.Warn($"Saved guest {npcNo} has no room to go back to; it leaves");
+            customer.LetGo();
+            return;
+        }
+        if (customer.Room is { } unpaid && state == CustomerAIState.Enter_Dst_Reception)
+        {
+            // Not checked in yet: the desk gives it a room again.
+            registry?.CancelBooking(customer, unpaid);
+            ai.SetRoom(null);
+        }
         ai.SetState(state);
+    }
+
+    /// <summary>Every state but the way in and the way out is spent in or from the guest's own room.</summary>
+    public static bool NeedsRoom(CustomerAIState state) =>
+        state is not (CustomerAIState.Enter_Dst_Reception or CustomerAIState.Exit_Dst_Reception or CustomerAIState.Exit_Dst_Out);
+
+    /// <summary>
+    /// The guest leaves the hotel at once: it lets go of its spot, its place in any queue, its booking (the
+    /// room is free unless its partner stays in it) and its car (unless its partner drives it), and the
+    /// partner carries on alone.
+    /// </summary>
+    public void LetGo()
+    {
+        var registry = StageController_Area.Instance;
+        var partner = DuoNPC;
+        partner?.SetDuo(null);
+        SetDuo(null);
+        SetTarget(null);
+        foreach (var area in registry?.Areas.OfType<Stage_Area_NPC>() ?? [])
+        {
+            area.m_waitCustomerList.Remove(this);
+            area.m_customerList.Remove(this);
+        }
+        if (Room is { } room)
+        {
+            registry?.CancelBooking(this, room);
+            AIController.SetRoom(null);
+        }
+        if (ParkingNo > 0 && partner?.ParkingNo != ParkingNo)
+        {
+            StageController_Car.Instance?.DepartureParkingCar(ParkingNo);
+        }
+        NpcManager.Instance.ReturnNPC(this);
+        partner?.CarryOnAlone(registry);
+    }
+
+    /// <summary>No way leads to where the guest must go: it leaves rather than stand frozen.</summary>
+    public override void OnPathFailed()
+    {
+        Log.Warn($"Guest {NpcNo} cannot reach {CurrentTargetObject?.name ?? "its target"} and leaves the hotel");
+        LetGo();
+    }
+
+    // A guest whose partner has gone stops waiting for it: at the desk it is served, at checkout it goes down.
+    private void CarryOnAlone(StageController_Area? registry)
+    {
+        if (registry?.GetStageArea(ServiceType.Reception) is Stage_Area_NPC reception && reception.m_waitCustomerList.Remove(this))
+        {
+            reception.Arrive(this);
+        }
+        else if (AIState == CustomerAIState.Exit_Dst_RoomCenter && NPCState == NPCState.Idle)
+        {
+            SetNextSearch();
+        }
     }
 
     // A pair saved in different rooms moves into the double room of either; without one it is split, and a

@@ -72,6 +72,13 @@ public class NPCController_Staff : NPCController
         CartController.Clear();
     }
 
+    /// <summary>A member who cannot reach its work goes home; the area counts it gone.</summary>
+    public override void OnPathFailed()
+    {
+        Area?.m_staffList.Remove(this);
+        base.OnPathFailed();
+    }
+
     /// <summary>Walks home, to the exit of a staff spawn point, where it goes back to the pool.</summary>
     public void OffWork() => SetTarget(StageController_NPC.Instance?.GetNpcGeneratePoint(NPCType.Staff)?.ExitPoint);
 

@@ -59,6 +59,13 @@ public class NPCController_VIP : NPCController
         }
     }
 
+    /// <summary>A VIP who cannot reach the room leaves; the next one comes after the usual wait.</summary>
+    public override void OnPathFailed()
+    {
+        StageController_NPC.Instance?.LeaveVIP();
+        base.OnPathFailed();
+    }
+
     /// <summary>In the VIP room it can be tapped and the donation offer goes up.</summary>
     public override void OnTargetReached()
     {

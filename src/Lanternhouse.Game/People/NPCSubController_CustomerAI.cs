@@ -198,6 +198,11 @@ public class NPCSubController_CustomerAI : NPCSubController
     private CustomerAIState? TryTarget(CustomerAIState state)
     {
         var customer = Customer;
+        if (Room is null && state is not (CustomerAIState.Use_Restaurant or CustomerAIState.Use_Bar) && NPCController_Customer.NeedsRoom(state))
+        {
+            // Nowhere to go without a room: the guest leaves rather than stand still.
+            return CustomerAIState.Exit_Dst_Out;
+        }
         switch (state)
         {
             case CustomerAIState.Use_Bed:

@@ -51,21 +51,38 @@ public class NPCSubController_Move : NPCSubController
 
     private IEnumerator MoveToNode(Vector3 targetPosition, float timeCheck, Action<NPCController>? timeoutCallback)
     {
-        var start = Parent.GetPosition();
-        var grid = StageController_Path.Instance?.GetGrid(Parent.Floor);
+        var paths = StageController_Path.Instance;
+        var grid = paths?.GetGrid(Parent.Floor);
         if (grid is null)
         {
             Log.Error($"Path failed:\nNo walkable grid on floor {Parent.Floor}");
+            Parent.OnPathFailed();
             yield break;
         }
-        var path = PathFinder.active.Request(grid, new Vector2(start.X, start.Y), new Vector2(targetPosition.X, targetPosition.Y));
-        m_path = path;
-        yield return path.wait;
-        m_path = null;
-        if (path.error)
+        NavPath path;
+        for (var attempt = 0; ; attempt++)
         {
-            Log.Error("Path failed:\n" + path.errorLog);
+            var start = Parent.GetPosition();
+            path = PathFinder.active.Request(grid, new Vector2(start.X, start.Y), new Vector2(targetPosition.X, targetPosition.Y));
+            m_path = path;
+            yield return path.wait;
+            m_path = null;
+            if (!path.error)
+            {
+                break;
+            }
+            var error = path.errorLog;
             path.Release();
+            // Someone set down off the walkable floor (a road, a stair's middle) steps onto it and tries once more.
+            if (attempt == 0 && paths!.NearestWalkable(Parent.Floor, start) is { } ground
+                && Vector2.DistanceSquared(new Vector2(ground.X, ground.Y), new Vector2(start.X, start.Y)) > 1e-6f)
+            {
+                Log.Warn($"{Parent.Type} '{name}' stood off the walkable floor at ({start.X:0.##}, {start.Y:0.##}); it steps onto it");
+                Parent.SetPosition(ground, true);
+                continue;
+            }
+            Log.Error("Path failed:\n" + error);
+            Parent.OnPathFailed();
             yield break;
         }
         var waypoints = path.vectorPath.ConvertAll(p => new Vector3(p.X, p.Y, 0f));

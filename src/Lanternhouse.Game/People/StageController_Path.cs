@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Simulation.Stage;
 
@@ -29,6 +30,12 @@ public class StageController_Path : StageController<StageController_Path>
     public void SetGrid(int floor, NavGrid grid) => m_grids[floor] = grid;
 
     public NavGrid? GetGrid(int floor) => m_grids.GetValueOrDefault(floor);
+
+    /// <summary>The walkable point of the floor nearest to <paramref name="position"/>; null without a walkable grid there.</summary>
+    public Vector3? NearestWalkable(int floor, Vector3 position) =>
+        GetGrid(floor) is { } grid && grid.TryNearestWalkable(new Vector2(position.X, position.Y), out var nearest)
+            ? new Vector3(nearest.X, nearest.Y, nearest.Y)
+            : null;
 
     public override void Clear(object[]? parameters)
     {

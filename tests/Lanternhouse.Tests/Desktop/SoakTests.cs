@@ -10,8 +10,9 @@ using Lanternhouse.Game.Simulation.Registry;
 namespace Lanternhouse.Tests.Desktop;
 
 /// <summary>
-/// A week of the full hotel at the game's own speed: nobody gets stuck, nothing leaks, no error is logged,
-/// money never goes below 0 and every built room is either free or booked.
+/// A week of the full hotel at the game's own speed, with taxis of extra guests (the "more guests" offer)
+/// through the day: nobody gets stuck, nothing leaks, no error is logged, nobody is set down where it cannot
+/// walk, money never goes below 0 and every built room is either free or booked.
 /// </summary>
 public class SoakTests
 {
@@ -33,7 +34,17 @@ public class SoakTests
             Days,
             fullHotel: true);
 
-        var report = runner.Run();
+        var log = new MemoryLogSink();
+        Log.AddSink(log);
+        SimulationReport report;
+        try
+        {
+            report = runner.Run();
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
 
         Assert.Equal(0, runner.ExitCode);
         Assert.Equal(Days, report.Days, 3);
@@ -41,6 +52,8 @@ public class SoakTests
         Assert.True(report.MoneyLow >= 0f, $"money fell to {report.MoneyLow}");
         Assert.True(report.CheckIns > 0 && report.CheckOuts > 0, $"{report.CheckIns} check-ins, {report.CheckOuts} check-outs");
         Assert.Empty(watch!.Problems.Distinct().Take(20));
+        Assert.True(watch.Taxis >= Days * 3, $"{watch.Taxis} taxis came");
+        Assert.Empty(log.Lines.Where(line => line.Contains("off the walkable floor") || line.Contains("cannot reach")).Take(10));
         // Pools level off: what the first three days needed serves the rest of the week.
         Assert.True(watch.PooledAtDayThree > 0);
         Assert.InRange(report.PooledObjects, watch.PooledAtDayThree, watch.PooledAtDayThree + watch.PooledAtDayThree / 10 + 5);
@@ -60,6 +73,8 @@ public class SoakTests
         public List<string> Problems { get; } = new();
 
         public int PooledAtDayThree { get; private set; }
+
+        public int Taxis { get; private set; }
 
         protected override void LateUpdate()
         {
@@ -102,6 +117,11 @@ public class SoakTests
                 m_still.Remove(gone);
             }
 
+            // The "more guests" offer, taken every three hours of the arrival window.
+            if (now % 180 == 0 && now / 60 is >= 9 and <= 18 && StageController_Car.Instance?.GenerateTaxiController(GameRandom.Range(2, 5)) is not null)
+            {
+                Taxis++;
+            }
             if (now % 60 == 0)
             {
                 foreach (var kind in new[] { RoomType.SingleRoom, RoomType.DoubleRoom })

@@ -173,6 +173,21 @@ public class StageController_Area : StageController<StageController_Area>
         RefreshReceptionText();
     }
 
+    /// <summary>One guest gives up its booking; a room nobody holds any more is free again.</summary>
+    public void CancelBooking(NPCController_Customer customer, Stage_Area room)
+    {
+        if (m_bookedCustomerRoomDictionary.TryGetValue(room, out var guests))
+        {
+            guests.Remove(customer);
+            if (guests.Count > 0)
+            {
+                RefreshReceptionText();
+                return;
+            }
+        }
+        RegistVacancy(room);
+    }
+
     /// <summary>The room is free again: at the back of its list, and its guests are let go.</summary>
     public void RegistVacancy(Stage_Area room)
     {

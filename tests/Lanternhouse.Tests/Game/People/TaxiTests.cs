@@ -20,10 +20,9 @@ public class TaxiTests
         var arrived = street.Customers.Except(before).ToList();
         Assert.Equal(dropped, arrived.Count);
         Assert.Equal(CarState.Exit, taxi.State);
-        // Guests step out around the door markers; partners at the taxi itself.
-        Assert.All(arrived, guest => Assert.True(
-            taxi.m_npcGenerateTransforms.Any(m => Planar(guest.GetPosition() - m.position) <= taxi.m_range + 0.001f)
-            || Planar(guest.GetPosition() - taxi.transform.position) < 0.001f));
+        // Guests and their partners step out around the door markers, never on the road where the taxi stands.
+        Assert.All(arrived, guest => Assert.Contains(taxi.m_npcGenerateTransforms,
+            m => Planar(guest.GetPosition() - m.position) <= taxi.m_range + 0.001f));
         Assert.Equal(duoRatio > 0f ? dropped : 0, arrived.Count(g => g.Duo));
         Assert.Empty(street.Cars.GenerateCarList); // taxis do not queue for the gate
         Assert.True(street.RunUntil(() => !taxi.gameObject.activeSelf, 30f));

@@ -96,6 +96,7 @@ public class QueueParkingCleaningTests
 
         var guest = hotel.Customer();
         guest.Floor = entrance.Floor;
+        guest.AIController.SetRoom(hotel.Room(101));
         guest.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Use_Restaurant);
         Assert.Same(entrance, guest.CurrentTargetObject);
         guest.OnTargetReached();
