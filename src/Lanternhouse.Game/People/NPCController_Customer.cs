@@ -181,7 +181,9 @@ public class NPCController_Customer : NPCController
     public static void Restore(int npcNo, CustomerData data)
     {
         var registry = StageController_Area.Instance;
-        var ground = StageController_Path.Instance?.NearestWalkable(data.Floor, new Vector3(data.X, data.Y, 0f));
+        // A stage without walking (a bare test stage) keeps the saved spot; one with it must have ground there.
+        var saved = new Vector3(data.X, data.Y, data.Y);
+        var ground = StageController_Path.Instance is { } paths ? paths.NearestWalkable(data.Floor, saved) : saved;
         if (ground is null || data.CustomerAIState == CustomerAIState.None || !Enum.IsDefined(data.CustomerAIState))
         {
             Log.Warn($"Saved guest {npcNo} cannot be put back (floor {data.Floor}, {data.CustomerAIState}); its record is dropped");
@@ -256,7 +258,7 @@ public class NPCController_Customer : NPCController
             or CustomerAIState.Exit_Dst_RoomCenter or CustomerAIState.Exit_Dst_Reception or CustomerAIState.Exit_Dst_Out
             ? partner.AIState
             : data.CustomerAIState;
-        if (customer.Room is null && NeedsRoom(state))
+        if (registry is not null && customer.Room is null && NeedsRoom(state))
         {
             Log.Warn($"Saved guest {npcNo} has no room to go back to; it leaves");
             customer.LetGo();

@@ -198,7 +198,7 @@ public class NPCSubController_CustomerAI : NPCSubController
     private CustomerAIState? TryTarget(CustomerAIState state)
     {
         var customer = Customer;
-        if (Room is null && state is not (CustomerAIState.Use_Restaurant or CustomerAIState.Use_Bar) && NPCController_Customer.NeedsRoom(state))
+        if (Room is null && StageController_Area.Instance is not null && state is not (CustomerAIState.Use_Restaurant or CustomerAIState.Use_Bar) && NPCController_Customer.NeedsRoom(state))
         {
             // Nowhere to go without a room: the guest leaves rather than stand still.
             return CustomerAIState.Exit_Dst_Out;
