@@ -50,6 +50,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         // The chapters that have a script; the others cannot start.
         m_tutorialDatas =
         [
+            Script<TutorialProgress_GameStart>(TutorialType.tutorial_gameStart_01),
             Script<TutorialProgress_AddRoom>(TutorialType.tutorial_addRoom_01),
             Script<TutorialProgress_AddBar>(TutorialType.tutorial_addBar_01),
             Script<TutorialProgress_Promotion>(TutorialType.tutorial_promo_01),
@@ -207,7 +208,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         m_tutorialRoutine = null;
         m_pending = TutorialType.None;
         if ((step == TutorialType.tutorial_promo_01 && !PromotionAffordable()) || (step == TutorialType.tutorial_addRoom_01 && !AddRoomAffordable())
-            || (step == TutorialType.tutorial_addBar_01 && !AddBarAffordable()))
+            || (step == TutorialType.tutorial_addBar_01 && !AddBarAffordable()) || !script.CanStart())
         {
             if (switchedOff)
             {

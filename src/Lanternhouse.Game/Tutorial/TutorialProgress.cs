@@ -26,6 +26,9 @@ public abstract class TutorialProgress : Behaviour
     {
         /// <summary>The text id a line step says; null for other steps.</summary>
         public string? Key { get; init; }
+
+        /// <summary>The step's lifted button closes its own popup, so the button going away does not end the chapter.</summary>
+        public bool KeepsOnClose { get; init; }
     }
 
     public int CurrentNo;
@@ -49,6 +52,7 @@ public abstract class TutorialProgress : Behaviour
     private bool m_targetMissing;
     private bool m_frozen;
     private bool m_spawningOff;
+    private float m_followDistance;
 
     /// <summary>The chapter's steps, in order; step n is the (n − 1)th.</summary>
     protected IReadOnlyList<Step> Steps => m_steps ??= BuildSteps();
@@ -57,6 +61,9 @@ public abstract class TutorialProgress : Behaviour
     public IEnumerable<string> LineKeys => Steps.Select(s => s.Key).OfType<string>();
 
     protected abstract IReadOnlyList<Step> BuildSteps();
+
+    /// <summary>Tested just before step 1: false drops the start, as when the hotel lacks what the chapter shows.</summary>
+    public virtual bool CanStart() => true;
 
     public virtual void Initialize() => gameObject.SetActive(false);
 
@@ -109,9 +116,12 @@ public abstract class TutorialProgress : Behaviour
     /// <summary>The current step's target no longer exists, so it could never end.</summary>
     protected virtual bool TargetLost() =>
         m_targetMissing
-        || m_currentButton is { } button && Gone(button)
+        || m_currentButton is { } button && Gone(button) && !Steps[CurrentNo - 1].KeepsOnClose
         || m_tapArea is { } area && (Gone(area) || !area.Open)
         || m_followTarget is { } follow && Gone(follow);
+
+    /// <summary>What the step points at does not exist: the chapter ends at the next frame.</summary>
+    protected void MarkTargetMissing() => m_targetMissing = true;
 
     /// <summary>Destroyed, or hidden with its popup or returned to its pool.</summary>
     protected static bool Gone(Component component) => component.gameObject.IsDestroyed || !component.gameObject.activeInHierarchy;
@@ -263,6 +273,7 @@ public abstract class TutorialProgress : Behaviour
         m_followTarget = target;
         m_targetZoom = targetZoom;
         m_followArrive = false;
+        m_followDistance = float.PositiveInfinity;
     }
 
     /// <summary>A camera follow of a target that may be missing, which ends the chapter.</summary>
@@ -287,6 +298,19 @@ public abstract class TutorialProgress : Behaviour
         ActiveHand(new Vector3(FollowPoint(office.transform), 0f));
     }, UIPopup_Management.GetActive);
 
+    /// <summary>A step that waits for a tap on a piece of an area's furniture, with the hand on the piece, until <paramref name="done"/>.</summary>
+    protected Step TapFurniture(Func<Stage_Area?> area, FurnitureType type, int no, Func<bool> done) => new(() =>
+    {
+        if (area() is not { } asked)
+        {
+            MarkTargetMissing();
+            return;
+        }
+        SetActiveTargetFurnitureClick(asked.m_areaType, asked.RoomNumber, type, no);
+        var piece = asked.GetFurnitureObject(type, no);
+        ActiveHand(piece is not null ? piece.transform.position : new Vector3(FollowPoint(asked.transform), 0f));
+    }, done);
+
     /// <summary>Where the camera looks to follow a target: the middle of its area when it has one.</summary>
     private static Vector2 FollowPoint(Transform target) =>
         target.GetComponentInChildren<Collider2D>() is { } collider ? collider.worldCenter
@@ -305,7 +329,10 @@ public abstract class TutorialProgress : Behaviour
         var size = rig.Camera.orthographicSize;
         var zoom = Math.Clamp(m_targetZoom, rig.m_zoomValue.X, rig.m_zoomValue.Y);
         rig.SetZoom(size + (zoom - size) / 8f, true);
-        m_followArrive = Vector2.Distance(target, next) < 0.1f;
+        // Arrived when there, or when the camera's bounds keep it from getting any closer.
+        var distance = Vector2.Distance(target, next);
+        m_followArrive = distance < 0.1f || MathF.Abs(m_followDistance - distance) < 0.001f;
+        m_followDistance = distance;
     }
 
     /// <summary>A line step: the guide says the text of <paramref name="key"/>; next ends the step.</summary>

@@ -13,6 +13,7 @@ using Lanternhouse.Game.UI.Hud;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
+using static Lanternhouse.Tests.Game.Tutorial.TutorialDriver;
 
 namespace Lanternhouse.Tests.Game.Tutorial;
 
@@ -22,30 +23,6 @@ namespace Lanternhouse.Tests.Game.Tutorial;
 /// </summary>
 public class TutorialPlaythroughTests
 {
-    private static void TapArea(BootedGame game, Stage_Area area) =>
-        game.Pointer.TapStage(area.GetComponentInChildren<Collider2D>()!.worldCenter);
-
-    /// <summary>Presses next until the guide's popup stays closed; gives the number of lines read.</summary>
-    private static int ReadLines(BootedGame game)
-    {
-        var lines = 0;
-        while (UIPopup_Tutorial.GetActive())
-        {
-            Assert.True(lines < 10, "the guide never stops talking");
-            var popup = UIPopup_Tutorial.Instance;
-            if (popup.isTyping)
-            {
-                game.Pointer.Click(popup.tutorialText!); // a tap on the panel completes the line
-                Assert.False(popup.isTyping);
-            }
-            Assert.True(popup.nextBtnObject!.activeSelf);
-            game.Pointer.Click(popup.nextBtnObject.GetComponent<Button>()!);
-            game.Run(0.2f);
-            lines++;
-        }
-        return lines;
-    }
-
     public static TheoryData<ServiceType, TutorialType> ServiceChapters => new()
     {
         { ServiceType.Parking, TutorialType.tutorial_parking_01 },
