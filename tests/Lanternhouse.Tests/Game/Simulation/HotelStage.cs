@@ -38,11 +38,12 @@ internal sealed class HotelStage : IDisposable
 
     /// <param name="content">Adds areas (under the registry), lamps and a money box to each new stage.</param>
     /// <param name="clock">Sets the clock's scene values before it initialises.</param>
-    public HotelStage(Action<GameObject>? content = null, Action<StageController_Scheduler>? clock = null)
+    /// <param name="newPlayer">The player has not cleared the game-start chapter yet.</param>
+    public HotelStage(Action<GameObject>? content = null, Action<StageController_Scheduler>? clock = null, bool newPlayer = false)
     {
         m_content = content;
         m_clock = clock;
-        Game = new BootedGame();
+        Game = new BootedGame(newPlayer: newPlayer);
         StageManager.Instance.m_stageObjects = [new Template("TestStage", Build)];
         Game.Run(BootedGame.BootSeconds + 0.2f);
     }

@@ -65,11 +65,7 @@ public class OfflineEarningTests
     [InlineData(-3600, true, false)]
     public void Only_an_absence_longer_than_the_minimum_after_the_first_chapter_is_settled(int seconds, bool tutorial, bool opens)
     {
-        using var hotel = new HotelStage();
-        if (tutorial)
-        {
-            hotel.Data.AddClearTutorialType(TutorialType.tutorial_gameStart_01);
-        }
+        using var hotel = new HotelStage(newPlayer: !tutorial);
         hotel.Variables.OfflineEarningMinimumSeconds = 420;
         var now = Lanternhouse.Game.Shell.TimeManager.Instance.GetCurrentTime();
         hotel.Data.OfflineTime = now - seconds;
