@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.InteropServices;
 using Lanternhouse.Engine;
 using Lanternhouse.Engine.MonoGame;
 using Lanternhouse.Game.Player;
@@ -13,6 +14,9 @@ public static class Launcher
 {
     private const float DefaultHeadlessStep = 1f / 60f;
 
+    /// <summary>The exit status of a run refused because another run uses the data directory.</summary>
+    public const int AlreadyRunningStatus = 3;
+
     /// <param name="start">Builds the game on the host; tests wrap it to change scene values.</param>
     public static int Run(CommandLineOptions options, Action<GameHost>? start = null)
     {
@@ -22,18 +26,57 @@ public static class Launcher
         Log.AddSink(console);
         var dataPath = options.DataDir ?? DataDirectory.Default();
         RollingFileLogSink? fileLog = null;
+        InstanceLock? instance = null;
         IPreferenceStore prefs;
+        var prefsPath = Path.Combine(dataPath, "prefs.json");
         if (DataDirectory.Prepare(dataPath) is { } problem)
         {
-            Log.Error($"Data directory {dataPath} cannot be used ({problem}); running without a log file, and progress will not be saved");
+            if (Directory.Exists(dataPath) && File.Exists(prefsPath))
+            {
+                // Nothing can be written, so nobody's save can be clobbered: the saved hotel is played, and not kept.
+                Log.Error($"Data directory {dataPath} cannot be written ({problem}); the save is read, and progress will not be saved");
+                prefs = new FilePreferenceStore(prefsPath, readOnly: true);
+            }
+            else
+            {
+                Log.Error($"Data directory {dataPath} cannot be used ({problem}); running without a log file, and progress will not be saved");
+                prefs = new MemoryPreferenceStore(notKeptReason: $"{dataPath} cannot be used");
+            }
             dataPath = "";
-            prefs = new MemoryPreferenceStore();
         }
         else
         {
-            fileLog = new RollingFileLogSink(Path.Combine(dataPath, "lanternhouse.log"));
-            Log.AddSink(fileLog);
-            prefs = new FilePreferenceStore(Path.Combine(dataPath, "prefs.json"));
+            // Before the log file: a second run must not write into the first one's log either.
+            var running = false;
+            try
+            {
+                instance = InstanceLock.TryAcquire(dataPath);
+                running = instance is null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Data directory {dataPath}: the run cannot be locked ({e.Message}); going on without the lock");
+            }
+            if (running)
+            {
+                Log.Error($"Lanternhouse is already running with the data directory {dataPath}; this second start ends");
+                if (!options.Headless)
+                {
+                    AlreadyRunningWindow.Show(dataPath, options.Frames, options.ScreenshotPath);
+                }
+                Log.RemoveSink(console);
+                return AlreadyRunningStatus;
+            }
+            try
+            {
+                fileLog = new RollingFileLogSink(Path.Combine(dataPath, "lanternhouse.log"));
+                Log.AddSink(fileLog);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"The log file in {dataPath} cannot be opened ({e.Message}); the log goes to the console only");
+            }
+            prefs = new FilePreferenceStore(prefsPath);
         }
 
         if (options.AdsFill is { } adsFill)
@@ -47,6 +90,8 @@ public static class Launcher
         // one that comes while the game is still being made.
         var quit = new QuitRequest();
         Console.CancelKeyPress += quit.OnCancel;
+        // What the desktop sends at logout and shutdown: the same quit as closing the window.
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, quit.OnSignal);
         Log.Info($"Lanternhouse {version} starting ({(options.Headless ? "headless" : "window")}); data directory {(dataPath.Length > 0 ? dataPath : "none")}; seed {seed}");
         try
         {
@@ -141,6 +186,7 @@ public static class Launcher
                 Log.RemoveSink(fileLog);
                 fileLog.Dispose();
             }
+            instance?.Dispose();
         }
     }
 

@@ -1,8 +1,10 @@
+using System.Runtime.InteropServices;
+
 namespace Lanternhouse.Desktop;
 
 /// <summary>
-/// Ctrl+C as a quit request: handed to the running game once there is one, and kept until then. The key
-/// arrives on another thread.
+/// Ctrl+C and SIGTERM as a quit request: handed to the running game once there is one, and kept until then.
+/// Both arrive on another thread.
 /// </summary>
 internal sealed class QuitRequest
 {
@@ -13,6 +15,18 @@ internal sealed class QuitRequest
     public void OnCancel(object? sender, ConsoleCancelEventArgs e)
     {
         e.Cancel = true;
+        Request();
+    }
+
+    public void OnSignal(PosixSignalContext context)
+    {
+        // The run ends the clean way instead of the process being ended on the spot.
+        context.Cancel = true;
+        Request();
+    }
+
+    private void Request()
+    {
         Action? quit;
         lock (m_lock)
         {

@@ -17,6 +17,7 @@ public static class Log
 {
     private static readonly List<ILogSink> s_sinks = new();
     private static readonly object s_lock = new();
+    private static readonly HashSet<ILogSink> s_reported = new(ReferenceEqualityComparer.Instance);
 
     public static void AddSink(ILogSink sink)
     {
@@ -53,15 +54,45 @@ public static class Log
         var line = Format(DateTime.UtcNow, level, message);
         lock (s_lock)
         {
+            List<(ILogSink Sink, Exception Error)>? failed = null;
             foreach (var sink in s_sinks)
             {
                 try
                 {
                     sink.Write(level, line);
                 }
-                catch (IOException)
+                catch (Exception e)
                 {
-                    // A full disk must not take the game down with it.
+                    // A full disk or a broken log file must not take the game down with it.
+                    (failed ??= new()).Add((sink, e));
+                }
+            }
+            if (failed is not null)
+            {
+                ReportFailures(failed);
+            }
+        }
+    }
+
+    // Once per sink and run, told to every sink that still takes lines; the sink's own lines may be lost after that.
+    private static void ReportFailures(List<(ILogSink Sink, Exception Error)> failed)
+    {
+        foreach (var (sink, error) in failed)
+        {
+            if (!s_reported.Add(sink))
+            {
+                continue;
+            }
+            var line = Format(DateTime.UtcNow, LogLevel.ERROR, $"The log could not be written ({sink.GetType().Name}): {error.Message}");
+            foreach (var other in s_sinks)
+            {
+                try
+                {
+                    other.Write(LogLevel.ERROR, line);
+                }
+                catch (Exception)
+                {
+                    // Reported when that sink fails on a line of its own.
                 }
             }
         }
@@ -105,13 +136,19 @@ public sealed class MemoryLogSink : ILogSink
     public bool Contains(string text) => Lines.Any(l => l.Contains(text, StringComparison.Ordinal));
 }
 
-/// <summary>Appends to a file and moves it aside to "NAME.1" once it grows past the limit.</summary>
+/// <summary>
+/// Appends to a file and moves it aside to "NAME.1" once it grows past the limit. When the move is refused the
+/// file keeps growing; a write that fails (a full disk) loses its line and the next one tries again.
+/// </summary>
 public sealed class RollingFileLogSink : ILogSink, IDisposable
 {
     private readonly string m_path;
     private readonly long m_limit;
-    private StreamWriter m_writer;
+    private StreamWriter? m_writer;
+    private bool m_rollRefused;
 
+    /// <exception cref="IOException">The file cannot be opened (a directory in its place, no such folder).</exception>
+    /// <exception cref="UnauthorizedAccessException">The file cannot be opened for writing.</exception>
     public RollingFileLogSink(string path, long limitBytes = 4 * 1024 * 1024)
     {
         m_path = path;
@@ -121,16 +158,50 @@ public sealed class RollingFileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string line)
     {
-        if (m_writer.BaseStream.Length > m_limit)
+        var writer = m_writer ??= Open();
+        if (!m_rollRefused && writer.BaseStream.CanSeek && writer.BaseStream.Length > m_limit)
         {
-            m_writer.Dispose();
-            File.Move(m_path, m_path + ".1", overwrite: true);
-            m_writer = Open();
+            writer.Dispose();
+            m_writer = null;
+            try
+            {
+                File.Move(m_path, m_path + ".1", overwrite: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                m_rollRefused = true;
+                writer = m_writer = Open();
+                writer.WriteLine(line);
+                throw new IOException($"{m_path} could not be moved aside ({e.Message}); it keeps growing", e);
+            }
+            writer = m_writer = Open();
         }
-        m_writer.WriteLine(line);
+        try
+        {
+            writer.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // What could not be written is dropped: a writer left holding it would fail again on every line.
+            Discard();
+            throw;
+        }
     }
 
-    public void Dispose() => m_writer.Dispose();
+    public void Dispose() => Discard();
+
+    private void Discard()
+    {
+        try
+        {
+            m_writer?.Dispose();
+        }
+        catch (IOException)
+        {
+            // The last lines could not be flushed; there is nowhere left to say so.
+        }
+        m_writer = null;
+    }
 
     private StreamWriter Open()
     {

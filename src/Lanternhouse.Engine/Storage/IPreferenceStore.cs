@@ -15,4 +15,13 @@ public interface IPreferenceStore
 
     /// <summary>Writes pending changes to the backing storage, if there is any and anything changed.</summary>
     void Save();
+
+    /// <summary>Why changes made in this run will not be kept (say, the directory is read-only), or null when they will.</summary>
+    string? NotKeptReason { get; }
+
+    /// <summary>
+    /// Writes every value as it stands now to a copy of its own beside the storage, named with the label and the
+    /// UTC time, so that it survives whatever is written next. The copy's name, or null when none was made.
+    /// </summary>
+    string? KeepAside(string label);
 }

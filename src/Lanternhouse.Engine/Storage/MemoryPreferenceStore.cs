@@ -5,6 +5,14 @@ public class MemoryPreferenceStore : IPreferenceStore
 {
     protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
 
+    public MemoryPreferenceStore(string? notKeptReason = null)
+    {
+        NotKeptReason = notKeptReason;
+    }
+
+    /// <summary>Null unless made with a reason: a memory store stands for storage that keeps its values.</summary>
+    public string? NotKeptReason { get; protected set; }
+
     /// <summary>True when something changed since the last save.</summary>
     public bool IsDirty { get; protected set; }
 
@@ -40,6 +48,9 @@ public class MemoryPreferenceStore : IPreferenceStore
     }
 
     public virtual void Save() => IsDirty = false;
+
+    /// <summary>Nothing to keep aside: nothing is on disk.</summary>
+    public virtual string? KeepAside(string label) => null;
 
     private void Set(string key, object value)
     {

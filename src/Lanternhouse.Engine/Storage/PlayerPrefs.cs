@@ -15,4 +15,6 @@ public static class PlayerPrefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+    public static string? NotKeptReason => Store.NotKeptReason;
+    public static string? KeepAside(string label) => Store.KeepAside(label);
 }

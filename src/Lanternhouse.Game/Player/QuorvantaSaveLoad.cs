@@ -1,5 +1,6 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.UI.Popups;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Newtonsoft.Json.Serialization;
@@ -8,8 +9,9 @@ namespace Lanternhouse.Game.Player;
 
 /// <summary>
 /// Turns records into enciphered preference entries and back. An entry that cannot be read is deleted and the
-/// backup is tried, then a new player record is made: an unreadable save never stops the game. Without a
-/// usable pass phrase nothing is read, deleted or written.
+/// backup is tried, then a new player record is made: an unreadable save never stops the game. Before the first
+/// such entry goes, the whole store is kept aside, so that a save written with another pass phrase or damaged
+/// by hand can still be had back. Without a usable pass phrase nothing is read, deleted or written.
 /// </summary>
 public class QuorvantaSaveLoad : ManagerSingleton<QuorvantaSaveLoad>
 {
@@ -18,14 +20,23 @@ public class QuorvantaSaveLoad : ManagerSingleton<QuorvantaSaveLoad>
     private static readonly IContractResolver s_contracts = JsonSerializer.CreateDefault().ContractResolver;
 
     private Dictionary<string, string> m_dataKeyDictionary = new(StringComparer.Ordinal);
+    private readonly List<string> m_unreadableKeys = new();
     private SaveCipher? m_cipher;
 
     /// <summary>False when the pass phrase is unusable: saves are then neither read nor written.</summary>
     public bool CanSave => m_cipher is not null;
 
+    /// <summary>The entries found unreadable since <see cref="Load"/>, in the order they were read.</summary>
+    public IReadOnlyList<string> UnreadableKeys => m_unreadableKeys;
+
+    /// <summary>The name of the copy of the store made before the first unreadable entry went, if one was made.</summary>
+    public string? KeptAs { get; private set; }
+
     public override void Load(Action complete)
     {
         m_dataKeyDictionary = new Dictionary<string, string>(StringComparer.Ordinal);
+        m_unreadableKeys.Clear();
+        KeptAs = null;
         m_cipher?.Dispose();
         m_cipher = SaveCipher.Create(GameSettings.GetString(PassPhraseSetting), out var problem);
         if (m_cipher is null)
@@ -119,10 +130,40 @@ public class QuorvantaSaveLoad : ManagerSingleton<QuorvantaSaveLoad>
         }
         catch (Exception e)
         {
-            // Whatever is wrong with a stored entry, the game goes on without it.
+            // Whatever is wrong with a stored entry, the game goes on without it; a copy of it all is kept first.
+            if (m_unreadableKeys.Count == 0)
+            {
+                KeptAs = PlayerPrefs.KeepAside("unreadable");
+            }
+            m_unreadableKeys.Add(key);
             Log.Warn($"Save entry {key} is unreadable and is deleted: {e.Message}");
             DeleteData(key);
             return null;
+        }
+    }
+
+    /// <summary>One error naming every entry the load could not read, and where the store was kept; nothing when all read.</summary>
+    public void ReportUnreadable()
+    {
+        if (m_unreadableKeys.Count == 0)
+        {
+            return;
+        }
+        var kept = KeptAs is not null
+            ? $"the store as it was is kept as {KeptAs} (rename it to prefs.json to have it back)"
+            : "no copy of them could be kept";
+        Log.Error($"Save entries {string.Join(", ", m_unreadableKeys)} could not be read (another pass phrase, or damage); {kept}");
+    }
+
+    /// <summary>After the boot, over the hotel: that progress will not be kept, or that part of the save was kept aside.</summary>
+    public void ShowNotice()
+    {
+        AlertType? alert = PlayerPrefs.NotKeptReason is not null || !CanSave ? AlertType.SaveNotKept
+            : m_unreadableKeys.Count > 0 ? AlertType.SaveKeptAside
+            : null;
+        if (alert is { } type)
+        {
+            UIPopup_CommonAlert.Instance.SetActive(true, [type]);
         }
     }
 }

@@ -57,6 +57,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
             m_userStageCustomerData = LoadData<UserStageCustomerData>(false);
             m_userTimeData = LoadData<UserTimeData>(true);
             m_userTutorialData = LoadData<UserTutorialData>(true);
+            m_saveLoad.ReportUnreadable();
             foreach (var info in m_saveInfoDictionary.Values)
             {
                 info.UserSaveData.AfterLoad();

@@ -250,4 +250,6 @@ public enum AlertType
 {
     InternetConnection = 2,
     NotEnoughGold = 5,
+    SaveKeptAside = 6,
+    SaveNotKept = 7,
 }

@@ -154,6 +154,7 @@ public partial class GameManager : ManagerSingleton<GameManager>
         stages.ActiveStage();
 
         UpdateRewardCheck();
+        QuorvantaSaveLoad.Instance.ShowNotice();
     }
 
     /// <summary>

@@ -44,7 +44,8 @@ public class HostStoreTests
         t.Step();
         Assert.NotEqual(LongAgo, File.GetLastWriteTimeUtc(path));
         Assert.Equal(0.5f, new FilePreferenceStore(path).GetFloat("volume"));
-        Assert.Equal(["prefs.json"], dir.Files());
+        Assert.Equal(["prefs.json", "prefs.json.previous"], dir.Files()); // no temporary file left
+        Assert.Equal(0f, new FilePreferenceStore(dir.File("prefs.json.previous")).GetFloat("volume", 0f));
     }
 
     [Fact]

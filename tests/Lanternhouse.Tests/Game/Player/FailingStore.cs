@@ -32,4 +32,6 @@ internal sealed class FailingStore : IPreferenceStore
     public void DeleteKey(string key) => m_inner.DeleteKey(key);
     public void DeleteAll() => m_inner.DeleteAll();
     public void Save() => m_inner.Save();
+    public string? NotKeptReason => null;
+    public string? KeepAside(string label) => null;
 }

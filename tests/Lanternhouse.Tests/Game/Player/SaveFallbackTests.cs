@@ -72,7 +72,10 @@ public class SaveFallbackTests
         Assert.False(game.Data.Review);
         Assert.Equal(1, game.Data.StageNo);
         Assert.Equal(damaged.Length == 0, game.Prefs.HasKey("UserData.bac"));
-        Assert.DoesNotContain(game.Log.Lines, l => l.Contains(" ERROR ", StringComparison.Ordinal));
+        // An empty entry is missing, not unreadable; a damaged one is named once.
+        var errors = game.Log.Lines.Where(l => l.Contains(" ERROR ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(damaged.Length == 0 ? 0 : 1, errors.Count);
+        Assert.All(errors, e => Assert.Contains("UserData.bac could not be read", e));
     }
 
     [Fact]

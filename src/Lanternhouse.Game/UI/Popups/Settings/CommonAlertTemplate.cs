@@ -14,6 +14,8 @@ public static class CommonAlertTemplate
     [
         (AlertType.InternetConnection, "set_notice_offline", "set_alert_internet"),
         (AlertType.NotEnoughGold, "set_notice_coins", "set_alert_gold"),
+        (AlertType.SaveKeptAside, "set_notice_update", "set_alert_save_kept_aside"),
+        (AlertType.SaveNotKept, "set_notice_update", "set_alert_save_not_kept"),
     ];
 
     public static GameObject Build()
