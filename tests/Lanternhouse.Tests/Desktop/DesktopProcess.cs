@@ -16,8 +16,12 @@ internal static class DesktopProcess
 
     public static bool HasXvfbRun { get; } = FindOnPath("xvfb-run") is not null;
 
+    /// <summary>Whether this process runs as root, whom no file permission stops.</summary>
+    public static bool IsRoot { get; } = Environment.UserName == "root";
+
+    /// <param name="asNobody">Run as the user nobody when this is root, so that file permissions apply.</param>
     public static Result Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null,
-        bool underXvfb = false, Action<Process, string>? onLine = null)
+        bool underXvfb = false, Action<Process, string>? onLine = null, bool asNobody = false)
     {
         var start = new ProcessStartInfo
         {
@@ -33,6 +37,15 @@ internal static class DesktopProcess
             {
                 start.ArgumentList.Add(a);
             }
+        }
+        else if (asNobody && IsRoot)
+        {
+            start.FileName = "setpriv";
+            foreach (var a in new[] { "--reuid=65534", "--regid=65534", "--clear-groups", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+            start.Environment["HOME"] = Path.GetTempPath();
         }
         else
         {
