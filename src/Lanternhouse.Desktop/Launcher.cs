@@ -62,7 +62,14 @@ public static class Launcher
                 Log.Error($"Lanternhouse is already running with the data directory {dataPath}; this second start ends");
                 if (!options.Headless)
                 {
-                    AlreadyRunningWindow.Show(dataPath, options.Frames, options.ScreenshotPath);
+                    try
+                    {
+                        AlreadyRunningWindow.Show(dataPath, options.Frames, options.ScreenshotPath);
+                    }
+                    catch (WindowUnavailableException)
+                    {
+                        // No window to show it in: the line above says it all.
+                    }
                 }
                 Log.RemoveSink(console);
                 return AlreadyRunningStatus;
