@@ -50,7 +50,7 @@ public class WindowRunTests
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Equal(save, File.ReadAllText(data["prefs.json"]));
-        Assert.Equal(["lanternhouse.log", "prefs.json", "stats.json"], Directory.GetFiles(data.Path).Select(Path.GetFileName).Order());
+        Assert.Equal(["lanternhouse.lock", "lanternhouse.log", "prefs.json", "stats.json"], Directory.GetFiles(data.Path).Select(Path.GetFileName).Order());
         var figures = JObject.Parse(File.ReadAllText(stats));
         // Counted from the first frame that takes input: the boot's frames are left out, the rest are there.
         Assert.InRange((int)figures["frames"]!, 100, 899);
