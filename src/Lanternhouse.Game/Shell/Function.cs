@@ -56,17 +56,27 @@ public static class Function
     }
 
     /// <summary>
-    /// The money label text: below 100 with two decimals, from 100 on a whole number (halves to even) with at
-    /// most seven significant digits. Always in the invariant culture, so every machine shows "12.50".
+    /// The money text of every label, counter and notice: a whole amount (halves to even) with grouped thousands,
+    /// in the invariant culture so that every machine shows "1,234".
     /// </summary>
-    public static string TextMoneyShow(float _num)
+    public static string TextMoneyShow(float _num) =>
+        // Adding 0 turns a rounded -0 into 0, which would otherwise print as "-0".
+        (MathF.Round(_num, MidpointRounding.ToEven) + 0f).ToString("N0", CultureInfo.InvariantCulture);
+
+    /// <summary>A change of money or of a figure: "+1,234", "-56"; no change is "+0".</summary>
+    public static string TextMoneyChange(float _num) => (_num < 0f ? "-" : "+") + TextMoneyShow(MathF.Abs(_num));
+
+    /// <summary>A clock time on the 12-hour clock, the one form every screen uses: "7:00 AM", "12:30 PM", "12:00 AM".</summary>
+    public static string TextClock(int hour, int min)
     {
-        if (_num < 100f)
-        {
-            return _num.ToString("F2", CultureInfo.InvariantCulture);
-        }
-        return MathF.Round(_num).ToString("G7", CultureInfo.InvariantCulture);
+        hour = ((hour % 24) + 24) % 24;
+        var twelve = hour % 12 == 0 ? 12 : hour % 12;
+        return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2} {2}", twelve, min, hour < 12 ? "AM" : "PM");
     }
+
+    /// <summary>An opening period: "7:00 AM - 11:00 PM".</summary>
+    public static string TextPeriod(int openHour, int openMin, int closeHour, int closeMin) =>
+        TextClock(openHour, openMin) + " - " + TextClock(closeHour, closeMin);
 
     /// <summary>Degrees counter-clockwise from +x, in [0, 360).</summary>
     public static float ConvertDirectionToAngle(Vector2 direction)

@@ -3,6 +3,8 @@ using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Presentation.Tweens;
 
+using Lanternhouse.Game.Shell;
+
 namespace Lanternhouse.Game.Presentation.Effects;
 
 /// <summary>
@@ -33,7 +35,7 @@ public class Effect_Money : Effect
     /// <summary>The text as it reads now.</summary>
     public string Text => m_moneyText?.text ?? "";
 
-    /// <summary>"+{0:F2}" below 100, "+{0:F0}" from 100, in the invariant culture.</summary>
+    /// <summary>The amount as a gain, in the money text of the screens: "+1,234".</summary>
     public static string MoneyText(float amount)
     {
         var key = BitConverter.SingleToInt32Bits(amount);
@@ -41,7 +43,7 @@ public class Effect_Money : Effect
         {
             return text;
         }
-        text = string.Format(CultureInfo.InvariantCulture, amount < 100f ? "+{0:F2}" : "+{0:F0}", amount);
+        text = Function.TextMoneyChange(amount);
         if (s_texts.Count >= CachedTexts)
         {
             s_texts.Clear();

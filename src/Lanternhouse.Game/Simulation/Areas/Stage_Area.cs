@@ -408,14 +408,20 @@ public class Stage_Area : Behaviour
                     break;
             }
         }
-        if (!Open && m_areaType == AreaType.Service && m_serviceType == ServiceType.Bar)
+        else
         {
-            var management = UIPopup_Management.Instance;
-            management.SetActive(true, [1]);
-            if (management.t_BarPurchase_Btn is { } buy)
-            {
-                TutorialManager.Instance.GenerateTutorialHand(true, buy.transform).SetTarget(3f);
-            }
+            OfferBuild();
+        }
+    }
+
+    /// <summary>An unbuilt area leads to its row on the office's build tab, with the hand on its buy button.</summary>
+    private void OfferBuild()
+    {
+        var management = UIPopup_Management.Instance;
+        management.SetActive(true, [UIPopup_Management.BuildTab]);
+        if (management.BuildButtonOf(this) is { } buy)
+        {
+            TutorialManager.Instance.GenerateTutorialHand(true, buy.transform).SetTarget(3f);
         }
     }
 }

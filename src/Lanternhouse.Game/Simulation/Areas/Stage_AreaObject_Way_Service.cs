@@ -82,8 +82,7 @@ public class Stage_AreaObject_Way_Service : Stage_AreaObject_Way
         }
         else if (AnySeatBuilt())
         {
-            Sign(string.Format("{0:D2}:{1:D2}:{2}", Area.OpenTimeHour, Area.OpenTimeMin, Area.OpenTimeHour > 11 ? "PM" : "AM"),
-                variables.TextColor_Red);
+            Sign(Function.TextClock(Area.OpenTimeHour, Area.OpenTimeMin), variables.TextColor_Red);
         }
         else
         {

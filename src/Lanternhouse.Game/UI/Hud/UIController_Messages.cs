@@ -17,7 +17,7 @@ public class UIController_Messages : UIController<UIController_Messages>
     public static readonly string[] IconKeys =
     [
         "icon_room_doublebed", "icon_room_singlebed", "icon_front_desk", "icon_clean", "icon_bar",
-        "icon_ restaurant", "icon_parking_parking", "icon_adSns",
+        "icon_ restaurant", "icon_parking_parking", "icon_adSns", "icon_adRadio", "icon_adPaper", "icon_adTv",
     ];
 
     private const float StaggerSeconds = 0.5f;
@@ -44,7 +44,7 @@ public class UIController_Messages : UIController<UIController_Messages>
     /// <summary>Announces an amount earned (positive) or paid (negative) by an area.</summary>
     public void ActiveMessages(AreaType areaType, int roomNumber, float value)
     {
-        var (iconKey, textKey) = Keys(areaType, roomNumber);
+        var (iconKey, textKey) = Keys(areaType, roomNumber, UIController_BuffAdvertisement.Instance?.currentPromotionType ?? PromotionType.None);
         var icon = string.IsNullOrEmpty(iconKey) ? null : SpriteManager.Instance.GetSpriteImage(iconKey);
         Queue(textKey, icon, value, value > 0f);
     }
@@ -59,7 +59,8 @@ public class UIController_Messages : UIController<UIController_Messages>
         messageNum--;
     }
 
-    public static (string Icon, string Text) Keys(AreaType areaType, int number) => areaType switch
+    /// <summary>The icon and text keys of an area's notice; a promotion's cost shows the running campaign's own icon.</summary>
+    public static (string Icon, string Text) Keys(AreaType areaType, int number, PromotionType promotion = PromotionType.None) => areaType switch
     {
         AreaType.Room => (number == 102 ? "icon_room_doublebed" : "icon_room_singlebed", "board_room"),
         AreaType.Service => (ServiceType)number switch
@@ -72,8 +73,16 @@ public class UIController_Messages : UIController<UIController_Messages>
             ServiceType.Energy => ("", " "),
             _ => ("", ""),
         },
-        AreaType.ETC when number == 0 => ("icon_adSns", "board_ad"),
+        AreaType.ETC when number == 0 => (PromotionIcon(promotion), "board_ad"),
         _ => ("", ""),
+    };
+
+    private static string PromotionIcon(PromotionType type) => type switch
+    {
+        PromotionType.Radio => "icon_adRadio",
+        PromotionType.Paper => "icon_adPaper",
+        PromotionType.TV => "icon_adTv",
+        _ => "icon_adSns",
     };
 
     // Hiding the column destroys its notices and stops the waiting ones, so it starts empty again.

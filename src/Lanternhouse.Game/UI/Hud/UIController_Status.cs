@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanternhouse.Game.Shell;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Simulation.Registry;
@@ -77,7 +78,7 @@ public class UIController_Status : UIController<UIController_Status>
     public void ConnectMoneyText()
     {
         var money = UserDataManager.Instance.GetResource(ResourceType.Money);
-        SetText(moneyText, money.ToString("N0", CultureInfo.InvariantCulture));
+        SetText(moneyText, Function.TextMoneyShow(money));
     }
 
     public void ConnectGemText()

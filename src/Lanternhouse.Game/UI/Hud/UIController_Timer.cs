@@ -101,19 +101,13 @@ public class UIController_Timer : UIController<UIController_Timer>
             }
         }
 
-        if (hours > 12)
+        if (hours > 16 && min == 0 && !isCleaningCheck)
         {
-            SetText(frontTimeText, Two(hours - 12));
-            if (hours > 16 && min == 0 && !isCleaningCheck)
-            {
-                isCleaningCheck = true;
-                offers?.CheckCleaningRoom();
-            }
+            isCleaningCheck = true;
+            offers?.CheckCleaningRoom();
         }
-        else
-        {
-            SetText(frontTimeText, Two(hours));
-        }
+        // The 12-hour clock of every screen (Function.TextClock): 12 AM at midnight, 12 PM at noon, no leading zero.
+        SetText(frontTimeText, (hours % 12 == 0 ? 12 : hours % 12).ToString(CultureInfo.InvariantCulture));
         SetText(backTimeText, Two(min));
         SetText(pmamText, hours > 11 ? "PM" : "AM");
 

@@ -47,8 +47,7 @@ public class UIPopupItem_MessageBlocks : Behaviour
         }
         if (valueText is not null)
         {
-            var amount = MathF.Abs(value);
-            valueText.text = value > 10000f ? amount.ToString("N0", CultureInfo.InvariantCulture) : Function.TextMoneyShow(amount);
+            valueText.text = Function.TextMoneyShow(MathF.Abs(value));
         }
         if (iconImage is not null)
         {

@@ -24,15 +24,15 @@ public class EffectTests
     }
 
     [Fact]
-    public void Money_reads_two_decimals_below_100_and_none_from_there_whatever_the_culture()
+    public void Money_reads_as_a_whole_gain_with_grouped_thousands_whatever_the_culture()
     {
         (float amount, string text)[] cases =
         [
-            (99.5f, "+99.50"),
+            (99.5f, "+100"),
             (100f, "+100"),
-            (0.5f, "+0.50"),
-            (99.994f, "+99.99"),
-            (1234.56f, "+1235"),
+            (0.5f, "+0"),
+            (12.4f, "+12"),
+            (1234.56f, "+1,235"),
         ];
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");

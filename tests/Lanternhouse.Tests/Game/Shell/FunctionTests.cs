@@ -61,22 +61,37 @@ public class FunctionTests
     }
 
     [Fact]
-    public void TextMoneyShow_uses_the_invariant_format_on_a_german_machine()
+    public void Money_and_clock_texts_have_one_form_in_the_invariant_culture_on_a_german_machine()
     {
-        var cases = new (float amount, string text)[]
+        var money = new (float amount, string text)[]
         {
-            (12.5f, "12.50"), (0f, "0.00"), (99.999f, "100.00"), (-300f, "-300.00"), (-0.5f, "-0.50"),
-            (100f, "100"), (100.5f, "100"), (101.5f, "102"), (1234.5f, "1234"), (1235.5f, "1236"),
-            (9999999f, "9999999"), (12345678f, "1.234568E+07"),
+            (12.5f, "12"), (13.5f, "14"), (0f, "0"), (-0.4f, "0"), (99.999f, "100"), (-300f, "-300"),
+            (100.5f, "100"), (101.5f, "102"), (1234.5f, "1,234"), (1235.5f, "1,236"), (12345678f, "12,345,678"),
+        };
+        var changes = new (float amount, string text)[] { (95.45f, "+95"), (0f, "+0"), (-1470f, "-1,470") };
+        var clock = new (int hour, int min, string text)[]
+        {
+            (0, 0, "12:00 AM"), (7, 0, "7:00 AM"), (11, 59, "11:59 AM"), (12, 0, "12:00 PM"), (17, 5, "5:05 PM"),
+            (23, 0, "11:00 PM"), (24, 0, "12:00 AM"),
         };
         var saved = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
         try
         {
-            foreach (var (amount, text) in cases)
+            foreach (var (amount, text) in money)
             {
                 Assert.Equal(text, Function.TextMoneyShow(amount));
             }
+            foreach (var (amount, text) in changes)
+            {
+                Assert.Equal(text, Function.TextMoneyChange(amount));
+            }
+            foreach (var (hour, min, text) in clock)
+            {
+                Assert.Equal(text, Function.TextClock(hour, min));
+            }
+            Assert.Equal("7:00 AM - 11:00 PM", Function.TextPeriod(7, 0, 23, 0));
+            Assert.Equal("12:00 AM - 12:00 AM", Function.TextPeriod(0, 0, 0, 0));
         }
         finally
         {

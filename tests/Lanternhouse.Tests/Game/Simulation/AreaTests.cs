@@ -109,6 +109,22 @@ public class AreaTests
         hotel.Service(ServiceType.Bar).OnClick(FurnitureType.None, 0);
         Assert.Equal([1], UIPopup_Management.Instance.LastParameters!);
         Assert.Equal(3f, UIPopup_Management.Instance.t_BarPurchase_Btn!.GetComponentInChildren<TutorialHand>()!.m_handTime);
+        // Every unbuilt area leads to its own row of the build tab, the hand on its buy button.
+        foreach (var unbuilt in new[] { hotel.Service(ServiceType.Parking), hotel.Room(103) })
+        {
+            Assert.False(unbuilt.Open);
+            UIPopup_Management.Instance.Close();
+            unbuilt.OnClick(FurnitureType.None, 0);
+            Assert.True(UIPopup_Management.GetActive());
+            var office = UIPopup_Management.Instance;
+            var build = (UIPopup_Management_Build)office.managementObject[UIPopup_Management.BuildTab]!;
+            Assert.Equal([UIPopup_Management.BuildTab], office.LastParameters!);
+            var buy = unbuilt.m_areaType == AreaType.Room
+                ? build.buildRoomsTop.Single(r => r.roomType == RoomType.DoubleRoom).buildBtn!
+                : build.buildRoomsBottom.Single(r => r.serviceType == ServiceType.Parking).buildBtn!;
+            Assert.NotNull(buy.GetComponentInChildren<TutorialHand>());
+        }
+        UIPopup_Management.Instance.Close();
 
         var reception = hotel.Service(ServiceType.Reception);
         reception.OnClick(FurnitureType.None, 0);

@@ -104,7 +104,7 @@ public class EconomyTests
 
         Assert.Equal(60f, hotel.Money, 3);
         Assert.Equal(PromotionType.Radio, hotel.Promotion.CurrentPromotionType);
-        Assert.Equal([(Loss, "Promotion", "40.00"), (Gain, "Rooms", "100")], Notices(hotel, messages));
+        Assert.Equal([(Loss, "Promotion", "40"), (Gain, "Rooms", "100")], Notices(hotel, messages));
     }
 
     private const UIPopupItem_MessageBlocks.MessageType Gain = UIPopupItem_MessageBlocks.MessageType.increase;

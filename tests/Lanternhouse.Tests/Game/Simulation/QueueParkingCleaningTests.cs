@@ -79,7 +79,7 @@ public class QueueParkingCleaningTests
         // Sent on at closing, in bed hours: off to bed, and with no room booked back to the room centre.
         Assert.All(new[] { fourth, fifth }, c => Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bed, c.AIController.PrevAIState));
         Assert.False(entrance.Open);
-        Assert.Equal("17:00:PM", entrance.m_operationHourText.text);
+        Assert.Equal("5:00 PM", entrance.m_operationHourText.text);
         Assert.Equal(VariableManager.Instance.TextColor_Red, entrance.m_operationHourText.color);
     }
 
@@ -91,7 +91,7 @@ public class QueueParkingCleaningTests
         var entrance = (Stage_AreaObject_Way_Service)restaurant.GetFurnitureObject(FurnitureType.way_entrance, 0)!;
         Assert.True(restaurant.IsOperationHour);
         Assert.False(entrance.Open);
-        Assert.Equal("07:00:AM", entrance.m_operationHourText!.text);
+        Assert.Equal("7:00 AM", entrance.m_operationHourText!.text);
         Assert.Equal("X", ((Stage_AreaObject_Way_Service)hotel.Service(ServiceType.Bar).GetFurnitureObject(FurnitureType.way_entrance, 0)!).m_operationHourText!.text);
 
         var guest = hotel.Customer();

@@ -4,7 +4,10 @@ using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>The statistics tab's look: five figure boxes and the daily balance on top, the two lists below.</summary>
+/// <summary>
+/// The statistics tab's look: five figure boxes (income in green with an up arrow, costs in red with a down arrow)
+/// and the daily balance on top, the two lists below.
+/// </summary>
 public static class ManagementStatisticTemplate
 {
     private static readonly Color ProfitBack = Color.FromHex("#EAF6E2");
@@ -30,7 +33,7 @@ public static class ManagementStatisticTemplate
             var block = back.gameObject.AddComponent<UIPopupBLock_Statistic_Cost>();
             block.backPanelImage = back;
             block.backColor = [ProfitBack, LossBack];
-            block.textCOlor = [Ink, Ink];
+            block.textCOlor = [Good, Bad];
             Img(back.rectTransform, "Icon", icon, 10, 10, 40, 40);
             var caption = Label(back.rectTransform, "Title", UIPopup_Management.Lang(title), 56, 10, 108, 40, 17f, Muted);
             var value = Label(back.rectTransform, "Value", "", 10, 54, 124, 38, 24f, Ink);

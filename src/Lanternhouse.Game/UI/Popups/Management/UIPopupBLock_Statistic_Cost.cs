@@ -2,10 +2,10 @@ using Lanternhouse.Engine;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>A figure box of the statistics tab, coloured by whether the day ends in profit.</summary>
+/// <summary>A figure box of the statistics tab, in the income look or the cost look.</summary>
 public class UIPopupBLock_Statistic_Cost : Behaviour
 {
-    /// <summary>0 shown on a profit, 1 on a loss.</summary>
+    /// <summary>0 shown for income, 1 for a cost.</summary>
     public GameObject?[] iconObj = new GameObject?[2];
     public Color[] backColor = [Color.white, Color.white];
     public Color[] textCOlor = [Color.white, Color.white];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
@@ -52,7 +53,6 @@ public class UIPopupBlock_EmployeeTop : Behaviour
         moneyText.SetText(Function.TextMoneyShow(staffData.salary));
         priceText.SetText(Function.TextMoneyShow(staffData.nowPayment));
         RefreshTotal();
-        maxNumText.SetText(string.Format("{0}", (StageArea?.MaxStaffCount ?? 0) * staffData.personLimit));
         var max = StageArea?.MaxStaffCount ?? 0;
         for (var i = 0; i < iconList.Count; i++)
         {
@@ -141,5 +141,10 @@ public class UIPopupBlock_EmployeeTop : Behaviour
         blocksObj?.RefreshTexts();
     }
 
-    private void RefreshTotal() => totalMoneyText.SetText(Function.TextMoneyShow((staffData?.salary ?? 0) * staffCount));
+    /// <summary>The team's pay and how many guests it serves at once, the same figure the area's own panel shows.</summary>
+    private void RefreshTotal()
+    {
+        totalMoneyText.SetText(Function.TextMoneyShow((staffData?.salary ?? 0) * staffCount));
+        maxNumText.SetText(string.Format(CultureInfo.InvariantCulture, "{0}", (staffData?.personLimit ?? 0) * staffCount));
+    }
 }

@@ -34,7 +34,7 @@ public class UIPopupBlock_StatisticBottom_Service : Behaviour
         }
         if (myStageArea is { } area)
         {
-            operateText.SetText(string.Format("{0}:{1}AM - {2}:{3}PM", area.OpenTimeHour, area.OpenTimeMin, area.CloseTimeHour, area.CloseTimeMin));
+            operateText.SetText(Function.TextPeriod(area.OpenTimeHour, area.OpenTimeMin, area.CloseTimeHour, area.CloseTimeMin));
         }
         RefreshFigures();
     }

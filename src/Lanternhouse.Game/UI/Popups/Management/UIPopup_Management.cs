@@ -2,6 +2,8 @@ using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Hud;
@@ -37,6 +39,21 @@ public class UIPopup_Management : UIPopup<UIPopup_Management>
     public Button? t_BarPurchase_Btn;
     public Button? t_advertiseStart_Btn;
     public Button? t_managementClose_Btn;
+
+    /// <summary>The buy button of the area's row on the build tab: its service's, or its kind of room's; none for other areas.</summary>
+    public Button? BuildButtonOf(Stage_Area area)
+    {
+        if (managementObject[BuildTab] is not UIPopup_Management_Build build)
+        {
+            return null;
+        }
+        return area.m_areaType switch
+        {
+            AreaType.Service => build.buildRoomsBottom.Find(r => r.serviceType == area.m_serviceType)?.buildBtn,
+            AreaType.Room => build.buildRoomsTop.Find(r => r.roomType == area.m_roomType)?.buildBtn,
+            _ => null,
+        };
+    }
 
     /// <summary>True from the close button until the slide-out has ended.</summary>
     public bool IsClosing { get; private set; }

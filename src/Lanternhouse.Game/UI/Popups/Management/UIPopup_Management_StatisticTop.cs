@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
@@ -94,20 +93,23 @@ public class UIPopup_Management_StatisticTop : UIPopup_ManagementObject
         {
             backImage.sprite = look.backImgeSprite;
         }
-        foreach (var block in costBlocks)
+        // Income looks like income and costs like costs, whatever the day's balance.
+        for (var i = 0; i < costBlocks.Length; i++)
         {
-            block.ReFresh(good);
+            costBlocks[i].ReFresh(!IsCost(i));
         }
     }
 
     private static IEnumerable<Stage_Area> OpenRooms(StageController_Area? registry, RoomType type) =>
         registry is null ? [] : registry.GetStageRoomListAll(type).Take(registry.GetCurrentOpenRoomCount(type));
 
-    // The figure kept is the one the player reads, so the balance adds up on screen.
+    private static bool IsCost(int index) => index is Wages or Advertising;
+
+    // The figure kept is the whole amount the player reads, so the balance adds up on screen; costs read as "-70".
     private void Show(int index, float value)
     {
-        var shown = Function.TextMoneyShow(value);
-        texts[index].SetText(shown);
-        profitsList[index] = float.Parse(shown, CultureInfo.InvariantCulture);
+        var whole = MathF.Round(value, MidpointRounding.ToEven);
+        texts[index].SetText(IsCost(index) && whole > 0f ? Function.TextMoneyChange(-whole) : Function.TextMoneyShow(whole));
+        profitsList[index] = whole;
     }
 }

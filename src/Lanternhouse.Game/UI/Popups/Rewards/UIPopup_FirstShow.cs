@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Lanternhouse.Game.Shell;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.Player;
@@ -178,7 +179,7 @@ public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
     {
         if (moneyText is not null)
         {
-            moneyText.text = MathF.Round(moneyValue, MidpointRounding.ToEven).ToString("N0", CultureInfo.InvariantCulture);
+            moneyText.text = Function.TextMoneyShow(moneyValue);
             moneyText.color = moneyValue < 0f ? lossColor : moneyColor;
         }
     }

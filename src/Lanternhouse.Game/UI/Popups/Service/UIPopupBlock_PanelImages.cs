@@ -216,10 +216,10 @@ public class UIPopupBlock_PanelImages : Behaviour
             Set(nameText, localize.GetLanguage(furnitureData.nameId));
             Set(sulmungText, localize.GetLanguage(furnitureData.descId));
             Set(levelText, string.Format(CultureInfo.InvariantCulture, "{0}", furnitureData.level));
-            Set(buttonPurchaseText, string.Format(CultureInfo.InvariantCulture, "{0}", furnitureData.payValue));
+            Set(buttonPurchaseText, Function.TextMoneyShow(furnitureData.payValue));
         }
         var value = isTimer ? piece?.DecTime ?? 0f : isCar ? myBtn.Level : piece?.Revenue ?? 0f;
-        Set(defaultMoneyText, string.Format(CultureInfo.InvariantCulture, "{0}", value));
+        Set(defaultMoneyText, Function.TextMoneyShow(value));
         var energy = piece?.Enegy ?? 0;
         Set(energyText, string.Format(CultureInfo.InvariantCulture, "{0}", energyArea ? Math.Abs(energy) : energy));
 
@@ -231,7 +231,7 @@ public class UIPopupBlock_PanelImages : Behaviour
         {
             ShowEnergyGain(nextFurnituredata.energyPay, energyArea);
             var nextValue = isTimer ? nextFurnituredata.decTime : isCar ? nextFurnituredata.personLimit : nextFurnituredata.addRevenue;
-            Show(plusMoneyText, nextValue != 0f, string.Format(CultureInfo.InvariantCulture, " +{0}", nextValue));
+            Show(plusMoneyText, nextValue != 0f, " " + Function.TextMoneyChange(nextValue));
         }
         else
         {
@@ -262,7 +262,7 @@ public class UIPopupBlock_PanelImages : Behaviour
         }
         var shown = energyArea ? Math.Abs(nextEnergy) : nextEnergy;
         var extraUse = energyArea || shown > 0;
-        plusEnergyText.text = string.Format(extraUse ? " +{0}" : " {0}", shown);
+        plusEnergyText.text = string.Format(CultureInfo.InvariantCulture, extraUse ? " +{0}" : " {0}", shown);
         plusEnergyText.color = plusEnergyColor[extraUse ? 0 : 1];
     }
 

@@ -56,8 +56,7 @@ public class UIPopupBlock_TopObject : Behaviour
             percentSlider.anchorMax = new System.Numerics.Vector2(Math.Clamp(currentValue, 0f, 1f), percentSlider.anchorMax.Y);
         }
         Set(percentText, Format("{0}%", (int)MathF.Floor(currentValue * 100f)));
-        Set(opearatingTimeText, Format("{0:D2}:{1:D2} - {2:D2}:{3:D2}",
-            myStage.OpenTimeHour, myStage.OpenTimeMin, myStage.CloseTimeHour, myStage.CloseTimeMin));
+        Set(opearatingTimeText, Function.TextPeriod(myStage.OpenTimeHour, myStage.OpenTimeMin, myStage.CloseTimeHour, myStage.CloseTimeMin));
         return true;
     }
 
@@ -68,8 +67,7 @@ public class UIPopupBlock_TopObject : Behaviour
 
     protected string CapacityText() => Format("{0}", (myStaffData?.personLimit ?? 0) * myStage!.CurrentStaffCount);
 
-    /// <summary>Revenue cut to two decimals.</summary>
-    protected static string MoneyText(float revenue) => Format("{0}", MathF.Floor(revenue * 100f) / 100f);
+    protected static string MoneyText(float revenue) => Function.TextMoneyShow(revenue);
 
     protected static string Format(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lanternhouse.Game.Shell;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Simulation.Registry;
@@ -36,7 +37,7 @@ public class UIPopupItem_StageBlocks : Behaviour
         }
         else
         {
-            goldText.text = UserDataManager.Instance.GetResource(ResourceType.Money).ToString("N0", CultureInfo.InvariantCulture);
+            goldText.text = Function.TextMoneyShow(UserDataManager.Instance.GetResource(ResourceType.Money));
         }
     }
 

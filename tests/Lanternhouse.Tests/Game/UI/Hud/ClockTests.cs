@@ -8,12 +8,13 @@ namespace Lanternhouse.Tests.Game.UI.Hud;
 public class ClockTests
 {
     [Theory]
-    [InlineData(0, 0, "00", "00", "AM")]
-    [InlineData(0, 59, "00", "59", "AM")]
+    [InlineData(0, 0, "12", "00", "AM")]
+    [InlineData(0, 59, "12", "59", "AM")]
+    [InlineData(7, 30, "7", "30", "AM")]
     [InlineData(11, 5, "11", "05", "AM")]
     [InlineData(12, 0, "12", "00", "PM")]
     [InlineData(12, 59, "12", "59", "PM")]
-    [InlineData(13, 0, "01", "00", "PM")]
+    [InlineData(13, 0, "1", "00", "PM")]
     [InlineData(23, 0, "11", "00", "PM")]
     public void The_clock_shows_twelve_hour_time(int hour, int min, string front, string back, string half)
     {

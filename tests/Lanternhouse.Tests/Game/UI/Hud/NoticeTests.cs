@@ -12,11 +12,11 @@ public class NoticeTests
 
     [Theory]
     [InlineData(AreaType.Room, 102, 12345f, true, "Rooms", "12,345", "icon_room_doublebed")]
-    [InlineData(AreaType.Room, 101, 10000f, true, "Rooms", "10000", "icon_room_singlebed")]
-    [InlineData(AreaType.Service, 104, -25000f, false, "Restaurant", "25000", "icon_ restaurant")]
-    [InlineData(AreaType.Service, 105, 45f, true, "Parking", "45.00", "icon_parking_parking")]
-    [InlineData(AreaType.ETC, 0, -80f, false, "Promotion", "80.00", "icon_adSns")]
-    [InlineData(AreaType.ETC, 3, -5f, false, "", "5.00", null)]
+    [InlineData(AreaType.Room, 101, 10000f, true, "Rooms", "10,000", "icon_room_singlebed")]
+    [InlineData(AreaType.Service, 104, -25000f, false, "Restaurant", "25,000", "icon_ restaurant")]
+    [InlineData(AreaType.Service, 105, 45.45f, true, "Parking", "45", "icon_parking_parking")]
+    [InlineData(AreaType.ETC, 0, -80f, false, "Promotion", "80", "icon_adSns")]
+    [InlineData(AreaType.ETC, 3, -5f, false, "", "5", null)]
     public void A_notice_names_the_area_and_shows_the_amount_without_its_sign(
         AreaType area, int number, float value, bool gain, string text, string amount, string? icon)
     {
@@ -32,6 +32,23 @@ public class NoticeTests
         Assert.Equal(icon, notice.iconImage!.sprite?.name);
         Assert.Equal(icon is not null, notice.iconImage.enabled);
         Assert.Equal(0, hotel.Game.Count("ERROR"));
+    }
+
+    [Theory]
+    [InlineData(PromotionType.Paper, "icon_adPaper")]
+    [InlineData(PromotionType.Radio, "icon_adRadio")]
+    [InlineData(PromotionType.TV, "icon_adTv")]
+    [InlineData(PromotionType.SNS, "icon_adSns")]
+    public void A_campaign_s_hourly_cost_shows_that_campaign_s_icon(PromotionType campaign, string icon)
+    {
+        using var hotel = new HotelStage();
+        var messages = hotel.Hud<UIController_Messages>();
+        hotel.Hud<UIController_BuffAdvertisement>().CheckPromotion(campaign);
+
+        messages.ActiveMessages(AreaType.ETC, 0, -40f);
+        hotel.Run(0.6f);
+
+        Assert.Equal(icon, Assert.Single(Shown(messages)).iconImage!.sprite?.name);
     }
 
     [Fact]

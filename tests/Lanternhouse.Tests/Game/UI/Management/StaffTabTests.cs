@@ -49,6 +49,8 @@ public class StaffTabTests
             detail.OnClickHireBtn();
             Assert.Equal(count + 1, detail.staffCount);
             Assert.Equal(detail.activeSprite, detail.iconList[count].sprite!.name);
+            // "Serves at once" is what the team serves now, the figure the reception's own panel shows.
+            Assert.Equal($"{area.CustomerCapacity}", detail.maxNumText!.text);
         }
 
         Assert.Equal(price * (10f - (area.MaxStaffCount - start)), office.Money);

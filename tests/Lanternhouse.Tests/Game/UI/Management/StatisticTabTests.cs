@@ -7,10 +7,11 @@ public class StatisticTabTests
 {
     // The stage as it starts: two single rooms, reception and housekeeping each with one hand, no campaign.
     [Theory]
-    [InlineData(35f, 35f, "0.00", false)]
-    [InlineData(35f, 35.01f, "0.01", true)]
-    [InlineData(100.4f, 0f, "30.00", true)]
-    [InlineData(10f, 0f, "-60.00", false)]
+    [InlineData(35f, 35f, "0", false)]
+    [InlineData(35f, 35.4f, "0", false)] // the shown figures are whole: 70 in, 70 out
+    [InlineData(35f, 36f, "1", true)]
+    [InlineData(1100.4f, 0f, "1,030", true)]
+    [InlineData(10f, 0f, "-60", false)]
     public void The_balance_adds_up_the_shown_figures_and_only_a_profit_takes_the_profit_look(
         float room101, float room102, string balance, bool profit)
     {
@@ -26,7 +27,17 @@ public class StatisticTabTests
         Assert.Equal(look.iconColor, tab.dailyBalanceText.color);
         Assert.Same(look.iconSprite, tab.iconImage!.sprite);
         Assert.Same(look.backImgeSprite, tab.backImage!.sprite);
-        Assert.All(tab.costBlocks, block => Assert.Equal(block.backColor[profit ? 0 : 1], block.backPanelImage!.color));
+        // Income in the income look and costs in the cost look, whatever the balance: wages read "-70" with the down arrow.
+        Assert.Equal("-70", tab.texts[UIPopup_Management_StatisticTop.Wages]!.text);
+        Assert.Equal("0", tab.texts[UIPopup_Management_StatisticTop.Advertising]!.text);
+        for (var i = 0; i < tab.costBlocks.Length; i++)
+        {
+            var cost = i >= UIPopup_Management_StatisticTop.Wages ? 1 : 0;
+            var block = tab.costBlocks[i];
+            Assert.Equal(block.backColor[cost], block.backPanelImage!.color);
+            Assert.Equal(block.textCOlor[cost], block.texts[1]!.color);
+            Assert.Equal((cost == 0, cost == 1), (block.iconObj[0]!.activeSelf, block.iconObj[1]!.activeSelf));
+        }
     }
 
     [Fact]
@@ -81,10 +92,10 @@ public class StatisticTabTests
         var services = office.Statistics.bottomTableMom!.serviceBlock!.blocks;
 
         var row = services.Single(r => r.serviceType == ServiceType.Restaurant);
-        Assert.Equal("8:0AM - 22:30PM", row.operateText!.text);
+        Assert.Equal("8:00 AM - 10:30 PM", row.operateText!.text);
         // Nobody works there yet: no profit, and no minus sign in front of it.
         Assert.Equal(0f, restaurant.StaffPay);
-        Assert.Equal(("0.00", row.moneyTextColor[0]), (row.moneyText!.text, row.moneyText.color));
+        Assert.Equal(("0", row.moneyTextColor[0]), (row.moneyText!.text, row.moneyText.color));
         Assert.False(services.Single(r => r.serviceType == ServiceType.Bar).gameObject.activeSelf);
         Assert.All(services.Where(r => r.myStageArea!.Open), r => Assert.True(r.gameObject.activeSelf));
     }

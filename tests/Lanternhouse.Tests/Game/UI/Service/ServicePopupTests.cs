@@ -235,13 +235,14 @@ public class ServicePopupTests
         var room = hotel.Hotel.Room(101);
         hotel.Tap(room);
         var guest = ((UIPopup_Servicement_GuestRoom)hotel.Popup.lastObject!).topObject!;
-        Assert.Equal($"{MathF.Floor(room.Revenue / 24f * 100f) / 100f}", guest.totalMoneyText!.text);
+        Assert.Equal(Function.TextMoneyShow(room.Revenue / 24f), guest.totalMoneyText!.text);
+        Assert.Matches(@"^\d+$", guest.totalMoneyText.text); // a whole amount, like every money label
         Assert.Equal($"{(int)MathF.Floor(room.CurProgress / room.MaxProgress * 100f)}%", guest.percentText!.text);
 
         var bar = hotel.Hotel.Service(ServiceType.Bar);
         hotel.Tap(bar);
         var header = (UIPopupBlock_TopObject_Bar)((UIPopup_Servicement_Restaurant)hotel.Popup.lastObject!).topObject!;
-        Assert.Equal("17:00 - 01:00", header.opearatingTimeText!.text);
+        Assert.Equal("5:00 PM - 1:00 AM", header.opearatingTimeText!.text);
         Assert.Equal(LocalizeManagerText("management_service_bar"), header.serviceName!.text);
         Assert.Equal(Function.TextMoneyShow(MathF.Round(bar.Duration, MidpointRounding.ToEven)), header.timeText!.text);
     }
