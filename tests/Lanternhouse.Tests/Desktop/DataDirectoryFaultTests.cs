@@ -1,5 +1,9 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Lanternhouse.Game;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Tests.Game.Player;
+using Newtonsoft.Json;
 
 namespace Lanternhouse.Tests.Desktop;
 
@@ -61,6 +65,7 @@ public class DataDirectoryFaultTests
     public void SigtermQuitsAsClosingTheWindowDoes(bool headless)
     {
         using var data = new TempDirectory();
+        ReturningPlayer(data);
         var sent = 0;
         string[] args = headless ? ["--headless", "--data-dir", data.Path] : ["--data-dir", data.Path];
 
@@ -86,6 +91,7 @@ public class DataDirectoryFaultTests
     public void ABrokenLogIsOneErrorAndTheGamePlaysAndSaves(string fault, string named)
     {
         using var data = new TempDirectory();
+        ReturningPlayer(data);
         var log = data["lanternhouse.log"];
         switch (fault)
         {
@@ -157,6 +163,7 @@ public class DataDirectoryFaultTests
     /// <summary>A data directory after one run, open to everyone so that a run as another user may use it; the save's bytes.</summary>
     private static byte[] SavedGame(TempDirectory data)
     {
+        ReturningPlayer(data);
         var result = DesktopProcess.Run([.. s_booted, "--data-dir", data.Path], s_timeout);
         Assert.True(result.ExitCode == 0, result.ToString());
         var all = (UnixFileMode)0b111_111_111;
@@ -166,6 +173,13 @@ public class DataDirectoryFaultTests
             File.SetUnixFileMode(file, all & ~(UnixFileMode.UserExecute | UnixFileMode.GroupExecute | UnixFileMode.OtherExecute));
         }
         return File.ReadAllBytes(data["prefs.json"]);
+    }
+
+    // A new player's first chapter holds every store back; a player past it saves as the game goes.
+    private static void ReturningPlayer(TempDirectory data)
+    {
+        var tutorial = SaveEntries.Encipher(JsonConvert.SerializeObject(new UserTutorialData { ClearList = [TutorialType.tutorial_gameStart_01] }));
+        File.WriteAllText(data["prefs.json"], JsonConvert.SerializeObject(new Dictionary<string, string> { [nameof(UserTutorialData)] = tutorial }));
     }
 
     private static string[] Names(TempDirectory data) =>
