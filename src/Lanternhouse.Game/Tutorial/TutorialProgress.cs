@@ -287,6 +287,12 @@ public abstract class TutorialProgress : Behaviour
         SetActiveFollowTarget(target, zoom);
     }
 
+    /// <summary>The office popup when it is open; asking for its instance otherwise would build a new one.</summary>
+    protected static UIPopup_Management? OfficePopup => UIPopup_Management.GetActive() ? UIPopup_Management.Instance : null;
+
+    /// <summary>The area panel when it is open.</summary>
+    protected static UIPopup_Servicement? AreaPanel => UIPopup_Servicement.GetActive() ? UIPopup_Servicement.Instance : null;
+
     /// <summary>The hotel office, where the purchase chapters lead.</summary>
     protected static Stage_Area Office() => StageController_Area.Instance!.GetStageArea(ETCType.Management)!;
 

@@ -36,8 +36,6 @@ public class TutorialProgress_GameStart : TutorialProgress
 
     private static Stage_Area? Restaurant => Registry.GetStageArea(ServiceType.Restaurant);
 
-    private static UIPopup_Servicement Panel => UIPopup_Servicement.Instance;
-
     /// <summary>The hotel has what the chapter shows: room 101, the desk, the restaurant and a staff door to bring the guest in by.</summary>
     public override bool CanStart() =>
         StageController_Area.Instance is not null && Room101 is { Open: true } && Restaurant is { Open: true }
@@ -73,18 +71,18 @@ public class TutorialProgress_GameStart : TutorialProgress
         Say(TutorialManagerConversationType.Hmm, "tutorial_gameStart_08"),
         TapFurniture(() => Room101, FurnitureType.room_singlebed, 0, () => UIPopupManager.Instance is { OpenPopupCount: 1 } && UIPopup_Servicement.GetActive()),
         Say(TutorialManagerConversationType.Talk, "tutorial_gameStart_09"),
-        Press(() => Panel.GetFurnitureData(FurnitureType.room_bedtable, 0)?.myButton,
-            () => Panel.GetFurnitureData(FurnitureType.room_bedtable, 0) is { currentBtnState: ButtonState.CantEnable }),
-        Press(() => Panel.t_sulmungPurchase_Btn, () => Room101?.GetFurnitureObject(FurnitureType.room_bedtable, 0) is { Lv: > 0 }),
+        Press(() => AreaPanel?.GetFurnitureData(FurnitureType.room_bedtable, 0)?.myButton,
+            () => AreaPanel?.GetFurnitureData(FurnitureType.room_bedtable, 0) is { currentBtnState: ButtonState.CantEnable }),
+        Press(() => AreaPanel?.t_sulmungPurchase_Btn, () => Room101?.GetFurnitureObject(FurnitureType.room_bedtable, 0) is { Lv: > 0 }),
         Say(TutorialManagerConversationType.Joy, "tutorial_gameStart_10"),
         Say(TutorialManagerConversationType.Hmm, "tutorial_gameStart_11"),
-        Press(() => Panel.GetFurnitureData(FurnitureType.room_toilet, 0)?.myButton,
-            () => Panel.GetFurnitureData(FurnitureType.room_toilet, 0) is { currentBtnState: ButtonState.OnEnable }),
-        Press(() => Panel.t_sulmungPurchase_Btn, () => Room101?.GetFurnitureObject(FurnitureType.room_toilet, 0) is { Lv: > 1 }),
+        Press(() => AreaPanel?.GetFurnitureData(FurnitureType.room_toilet, 0)?.myButton,
+            () => AreaPanel?.GetFurnitureData(FurnitureType.room_toilet, 0) is { currentBtnState: ButtonState.OnEnable }),
+        Press(() => AreaPanel?.t_sulmungPurchase_Btn, () => Room101?.GetFurnitureObject(FurnitureType.room_toilet, 0) is { Lv: > 1 }),
         Say(TutorialManagerConversationType.Talk, "tutorial_gameStart_12"),
         Say(TutorialManagerConversationType.Hmm, "tutorial_gameStart_13"),
         // Closing the panel is the point of this step, so its button going away is no loss.
-        Press(() => Panel.t_panelBack_Btn, () => !UIPopup_Servicement.GetActive() && !CameraFlying(), () => ActiveInput(false))
+        Press(() => AreaPanel?.t_panelBack_Btn, () => !UIPopup_Servicement.GetActive() && !CameraFlying(), () => ActiveInput(false))
             with { KeepsOnClose = true },
         new(() =>
         {
@@ -98,9 +96,9 @@ public class TutorialProgress_GameStart : TutorialProgress
         Glide(() => Restaurant?.GetFurnitureObject(FurnitureType.food_resTable, 0)?.transform, Closest),
         TapFurniture(() => Restaurant, FurnitureType.food_resTable, 0, UIPopup_Servicement.GetActive),
         Say(TutorialManagerConversationType.Talk, "tutorial_gameStart_17"),
-        Press(() => Panel.t_restaurant_TopSelect_Btn, () => Panel.lastObject is { currentNum: 1 }),
-        Press(() => Panel.t_restaurant_Employee_Btn, () => Restaurant is { CurrentStaffCount: > 0 }),
-        Press(() => Panel.t_restaurant_Back_Btn, () => !UIPopup_Servicement.GetActive()),
+        Press(() => AreaPanel?.t_restaurant_TopSelect_Btn, () => AreaPanel?.lastObject is { currentNum: 1 }),
+        Press(() => AreaPanel?.t_restaurant_Employee_Btn, () => Restaurant is { CurrentStaffCount: > 0 }),
+        Press(() => AreaPanel?.t_restaurant_Back_Btn, () => !UIPopup_Servicement.GetActive()),
         new(() =>
         {
             Follow(Restaurant?.GetFurnitureObject(FurnitureType.food_kitchen)?.transform, Closest);

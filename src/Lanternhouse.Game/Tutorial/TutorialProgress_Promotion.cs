@@ -18,10 +18,10 @@ public class TutorialProgress_Promotion : TutorialProgress
             ActiveInput(false);
         }),
         Say(TutorialManagerConversationType.Talk, "tutorial_promo_02"),
-        Press(() => UIPopup_Management.Instance.t_advertiseStart_Btn,
+        Press(() => OfficePopup?.t_advertiseStart_Btn,
             () => StageController_Promotion.Instance is { CurrentPromotionType: not PromotionType.None }, RecordCleared),
         Say(TutorialManagerConversationType.Joy, "tutorial_promo_03"),
-        Press(() => UIPopup_Management.Instance.t_managementClose_Btn, () => !UIPopup_Management.GetActive()),
+        Press(() => OfficePopup?.t_managementClose_Btn, () => !UIPopup_Management.GetActive()),
         Say(TutorialManagerConversationType.Hmm, "tutorial_promo_04"),
         Say(TutorialManagerConversationType.Talk, "tutorial_promo_05"),
     ];
