@@ -133,7 +133,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         }
     }
 
-    /// <summary>On the office's promotion page: the promotion chapter, when none runs and the cheapest promotion is affordable.</summary>
+    /// <summary>On the office's promotion page: the promotion chapter, when none runs, a room is free and the cheapest promotion is affordable.</summary>
     public void CheckPromotion()
     {
         if (CurrentTutorialStep == TutorialType.None && PromotionAffordable())
@@ -142,8 +142,10 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         }
     }
 
+    // A campaign brings guests, so it is only worth showing while the hotel has a free room for them.
     private static bool PromotionAffordable() =>
         StageController_Promotion.Instance is { CurrentPromotionType: PromotionType.None } promotion
+        && StageController_Area.Instance is { } registry && registry.GetVarancyRoomCount() > 0
         && UserDataManager.Instance.GetResource(ResourceType.Money) >= promotion.GetPromotionDeposiot(PromotionType.Paper);
 
     public void EndTutorial()

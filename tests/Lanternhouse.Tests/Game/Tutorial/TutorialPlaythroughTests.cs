@@ -147,6 +147,24 @@ public class TutorialPlaythroughTests
     }
 
     [Fact]
+    public void With_no_room_ready_for_guests_the_promotion_page_offers_no_campaign()
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        foreach (var room in StageController_Area.Instance!.GetStageOpenRoomListAll(RoomType.SingleRoom))
+        {
+            room.SetDirty(true);
+        }
+        game.Pointer.Click(UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!);
+        game.Run(1f);
+        game.Pointer.Click(UIPopup_Management.Instance.topBoxButton[UIPopup_Management.PromotionTab]!);
+        game.Run(1f);
+
+        Assert.False(TutorialManager.Instance.IsRunning);
+        Assert.False(UIPopup_Tutorial.GetActive());
+    }
+
+    [Fact]
     public void Once_a_double_room_is_affordable_the_guide_leads_to_buying_one_and_hands_the_hotel_back()
     {
         using var game = new BootedGame();
