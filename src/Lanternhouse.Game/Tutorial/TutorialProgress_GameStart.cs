@@ -1,5 +1,6 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game.People;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
@@ -49,6 +50,9 @@ public class TutorialProgress_GameStart : TutorialProgress
             Freeze();
             Spawning(false);
             ActiveInput(false);
+            // What the boot marked (the new player's records, the options) is written before saving stops,
+            // so that quitting during the guide loses only the guided minutes.
+            UserDataManager.Instance.SaveAll();
             ActiveSave(false);
         }),
         Say(TutorialManagerConversationType.Talk, "tutorial_gameStart_02"),
