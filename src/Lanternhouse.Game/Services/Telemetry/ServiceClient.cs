@@ -19,15 +19,22 @@ public sealed class ServiceClient(string owner)
     /// <summary>The most a downloaded file may hold.</summary>
     public const int FileLimit = 8 * 1024 * 1024;
 
-    /// <summary>The one HTTP client of the services. Redirects are not followed: one could lead off HTTPS.</summary>
-    internal static readonly HttpClient Http = new(new SocketsHttpHandler
+    private static readonly HttpMessageHandler s_network = new SocketsHttpHandler
     {
+        // Redirects are not followed: one could lead off HTTPS.
         AllowAutoRedirect = false,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
-    })
-    {
-        Timeout = Timeout.InfiniteTimeSpan,
     };
+
+    private static HttpMessageHandler s_handler = s_network;
+    private static HttpClient s_http = NewClient(s_handler);
+    private static int s_inFlight;
+
+    /// <summary>The one HTTP client of the services, the warehouse's token requests included.</summary>
+    internal static HttpClient Http => s_http;
+
+    /// <summary>Exchanges started and not yet over, rows being inserted among them. An answer is handed to the game on the frame after its exchange ends.</summary>
+    internal static int InFlight => Volatile.Read(ref s_inFlight);
 
     private readonly CancellationTokenSource m_quit = new();
     private bool m_warned;
@@ -48,6 +55,19 @@ public sealed class ServiceClient(string owner)
 
     /// <summary>Cancels every request in flight; their routines answer with a failure if they still run.</summary>
     public void Cancel() => m_quit.Cancel();
+
+    /// <summary>Sends every request through <paramref name="handler"/> from now on (tests answer in-process); null goes back to the network.</summary>
+    internal static void UseHandler(HttpMessageHandler? handler)
+    {
+        s_handler = handler ?? s_network;
+        s_http = NewClient(s_handler);
+    }
+
+    internal static void Started() => Interlocked.Increment(ref s_inFlight);
+
+    internal static void Ended() => Interlocked.Decrement(ref s_inFlight);
+
+    private static HttpClient NewClient(HttpMessageHandler handler) => new(handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
 
     private IEnumerator Send(HttpMethod method, string baseAddress, string path, HttpContent? content, int limit, Action<ServiceAnswer> done)
     {
@@ -71,9 +91,23 @@ public sealed class ServiceClient(string owner)
         done(exchange.Result);
     }
 
+    /// <summary>The token requests of the warehouse's credential, sent through the same client as everything else.</summary>
+    internal sealed class HttpClientFactory : Google.Apis.Http.HttpClientFactory
+    {
+        protected override HttpMessageHandler CreateHandler(Google.Apis.Http.CreateHttpClientArgs args) => new Forwarder();
+
+        // Hands each request to the shared handler as it stands when the request is made.
+        private sealed class Forwarder : HttpMessageHandler
+        {
+            protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken) =>
+                new HttpMessageInvoker(s_handler, disposeHandler: false).SendAsync(request, cancellationToken);
+        }
+    }
+
     // Never throws: whatever goes wrong on the way becomes a failed answer for the main thread.
     private static async Task<ServiceAnswer> Exchange(HttpRequestMessage request, int limit, TimeSpan timeout, CancellationToken quit)
     {
+        Started();
         using var cancel = CancellationTokenSource.CreateLinkedTokenSource(quit);
         cancel.CancelAfter(timeout);
         try
@@ -115,6 +149,10 @@ public sealed class ServiceClient(string owner)
         catch (Exception e)
         {
             return ServiceAnswer.Failed(e.Message);
+        }
+        finally
+        {
+            Ended();
         }
     }
 }

@@ -35,7 +35,7 @@ public sealed class WarehouseClient
         {
             throw new InvalidOperationException($"The credential's token address {account.TokenServerUrl} is neither HTTPS nor on this machine.");
         }
-        m_token = account.ToGoogleCredential().CreateScoped(InsertScope);
+        m_token = account.ToGoogleCredential().CreateScoped(InsertScope).CreateWithHttpClientFactory(new ServiceClient.HttpClientFactory());
         m_projectId = projectId;
         m_quit = quit;
     }
@@ -50,6 +50,7 @@ public sealed class WarehouseClient
             ["rows"] = new JArray(new JObject { ["insertId"] = Guid.NewGuid().ToString("N"), ["json"] = JObject.FromObject(row) }),
         }.ToString(Formatting.None);
         var timeout = ServiceClient.RequestTimeout;
+        ServiceClient.Started();
         return Task.Run(async () =>
         {
             using var cancel = CancellationTokenSource.CreateLinkedTokenSource(m_quit);
@@ -67,6 +68,10 @@ public sealed class WarehouseClient
             catch (Exception)
             {
                 // Fire and forget: the row is dropped, as any row whose insertion fails.
+            }
+            finally
+            {
+                ServiceClient.Ended();
             }
         });
     }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Services.Telemetry;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Tests.Desktop;
 using Newtonsoft.Json;
@@ -67,15 +68,27 @@ internal sealed class ServiceGame : IDisposable
         return true;
     }
 
-    /// <summary>Steps frames that take no game time for that long in real time, for answers that should change nothing.</summary>
-    public void Pump(TimeSpan span)
+    /// <summary>
+    /// Steps frames that take no game time until a frame hands over the last answers and starts no new exchange;
+    /// false when the traffic has not stopped after ten seconds. What has not happened by then will not happen
+    /// without more game time.
+    /// </summary>
+    public bool Settle()
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < span)
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
         {
-            Host.Step(0f);
+            if (ServiceClient.InFlight == 0)
+            {
+                Host.Step(0f);
+                if (ServiceClient.InFlight == 0)
+                {
+                    return true;
+                }
+            }
             Thread.Sleep(1);
         }
+        return false;
     }
 
     public string[] AnalyticsLines() =>

@@ -98,7 +98,7 @@ public class TelemetryTests
         t.Game.Host.Pause(true);
         t.Game.Host.Pause(false);
         Assert.True(t.Game.Await(() => t.Server.To("sendRetentionDaily").Count == 4));
-        t.Game.Pump(TimeSpan.FromMilliseconds(200));
+        Assert.True(t.Game.Settle());
         Assert.Equal(4, t.Server.To("sendRetentionDaily").Count);
         Assert.False(t.Game.Prefs.HasKey("QuorvantaEventGameRunDay"));
 
@@ -108,7 +108,7 @@ public class TelemetryTests
         t.Event.SetDailyRetention(0);
         t.Game.Host.Pause(true);
         t.Game.Host.Pause(false);
-        t.Game.Pump(TimeSpan.FromMilliseconds(200));
+        Assert.True(t.Game.Settle());
         Assert.Equal(5, t.Server.To("sendRetentionDaily").Count);
 
         var request = t.Server.To("sendRetentionDaily")[^1];
@@ -155,7 +155,7 @@ public class TelemetryTests
         t.Game.Prefs.SetInt("DebugMode", 1);
         t.Event.SendLog("not sent");
         Assert.True(t.Server.WaitFor("sendLog", 1));
-        t.Game.Pump(TimeSpan.FromMilliseconds(200));
+        Assert.True(t.Game.Settle());
         var log = Assert.Single(t.Server.To("sendLog"));
         Assert.Equal(["gameName", "data"], log.FormKeys);
         Assert.Equal(("Lanternhouse", key + "_aos\tstage opened\t1.0.0"), (log.B64("gameName"), log.B64("data")));
@@ -197,7 +197,7 @@ public class TelemetryTests
         }
         else
         {
-            t.Game.Pump(TimeSpan.FromMilliseconds(300));
+            Assert.True(t.Game.Settle());
             Assert.Empty(answers);
             Assert.Equal(body.Length == 0 ? 0 : 1, t.Game.Count("RequestCheckCheatEnable Error"));
         }
@@ -234,7 +234,7 @@ public class TelemetryTests
         }
         else
         {
-            t.Game.Pump(TimeSpan.FromMilliseconds(300));
+            Assert.True(t.Game.Settle());
             Assert.Empty(answers);
             Assert.Equal(body.StartsWith("1", StringComparison.Ordinal) ? 1 : 0, t.Game.Count("RequestCountryInfoWWW Error"));
         }
@@ -294,7 +294,7 @@ public class TelemetryTests
     public void The_start_up_check_reports_a_network_error_as_none()
     {
         using var t = new Fixture();
-        t.Common.address = $"http://127.0.0.1:{TestServer.FreePort()}/"; // nothing listens there
+        t.Common.address = "http://127.0.0.1:1/"; // not the test server: refused as where nothing listens
         var answers = new List<QuorvantaInitCheckInfo?>();
 
         t.Common.RequestInitGameInfo(answers.Add);
@@ -374,15 +374,16 @@ public class TelemetryTests
         t.Server.On("checkCheatEnable", Reply.Text("1"));
         var answers = new List<int>();
 
-        // 0.0.0.0 would reach this machine if it were used.
+        // 0.0.0.0 would reach this machine if it were used; the test server would see it as refused.
         t.Event.serverURL = t.Server.BaseUrl.Replace("127.0.0.1", "0.0.0.0");
         t.Event.CheckCheatEnable(answers.Add);
         t.Event.serverURL = "";
         t.Event.CheckCheatEnable(answers.Add);
-        t.Game.Pump(TimeSpan.FromMilliseconds(200));
+        Assert.True(t.Game.Settle());
 
         Assert.Equal([0, 0], answers);
         Assert.Empty(t.Server.Requests);
+        Assert.Empty(t.Server.Refused);
         Assert.Equal(1, t.Game.Count("refuses the service address"));
     }
 
@@ -466,7 +467,7 @@ public class TelemetryTests
 
         using var later = new Fixture(prefs, s_now.AddDays(7).AddHours(-11));
         later.Common.Load(() => { });
-        later.Game.Pump(TimeSpan.FromMilliseconds(100));
+        Assert.True(later.Game.Settle());
         Assert.Empty(later.Server.Requests);
         var info = QuorvantaCommon.commonInfo;
         Assert.Equal(("1.0.0", "24-03-10 12:00:00", 20240310, "PT"), (info.installversion, info.installtime, info.installday, info.country));

@@ -2,9 +2,9 @@ using System.Collections.Concurrent;
 using System.Collections.Specialized;
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 using System.Text;
 using System.Web;
+using Lanternhouse.Game.Services.Telemetry;
 
 namespace Lanternhouse.Tests.Game.Services;
 
@@ -31,27 +31,29 @@ internal sealed record Reply(int Status, byte[] Body, TimeSpan Delay)
 }
 
 /// <summary>
-/// A real HTTP server on 127.0.0.1 and a free port. It records every request and answers each path as
-/// scripted (404 for paths with no script); a script may answer differently request by request.
+/// The services' network, answered in-process: installed as the services' HTTP handler for its lifetime, it
+/// records every request to its address and answers each path as scripted (404 for paths with no script); a
+/// script may answer differently request by request. A request to any other address fails as a refused
+/// connection would.
 /// </summary>
-internal sealed class TestServer : IDisposable
+internal sealed class TestServer : HttpMessageHandler
 {
-    private readonly HttpListener m_listener = new();
     private readonly ConcurrentQueue<RecordedRequest> m_requests = new();
     private readonly ConcurrentDictionary<string, Func<RecordedRequest, Reply>> m_scripts = new();
+    private readonly ConcurrentQueue<Uri> m_refused = new();
 
     public TestServer()
     {
-        var port = FreePort();
-        BaseUrl = $"http://127.0.0.1:{port}/";
-        m_listener.Prefixes.Add(BaseUrl);
-        m_listener.Start();
-        _ = Task.Run(Serve);
+        ServiceClient.UseHandler(this);
     }
 
-    public string BaseUrl { get; }
+    /// <summary>A loopback address, so that the services' plain-HTTP rule lets it through; no socket is opened.</summary>
+    public string BaseUrl { get; } = "http://127.0.0.1:8931/";
 
     public IReadOnlyList<RecordedRequest> Requests => m_requests.ToArray();
+
+    /// <summary>Requests to other addresses, refused.</summary>
+    public IReadOnlyList<Uri> Refused => m_refused.ToArray();
 
     public IReadOnlyList<RecordedRequest> To(string path) => Requests.Where(r => r.Path == path).ToList();
 
@@ -74,61 +76,33 @@ internal sealed class TestServer : IDisposable
         return true;
     }
 
-    public static int FreePort()
+    protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage message, CancellationToken cancellationToken)
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
+        var uri = message.RequestUri!;
+        if (!uri.GetLeftPart(UriPartial.Authority).Equals(BaseUrl.TrimEnd('/'), StringComparison.OrdinalIgnoreCase))
+        {
+            m_refused.Enqueue(uri);
+            throw new HttpRequestException($"Connection refused ({uri.Authority})");
+        }
+        var body = message.Content is null ? [] : await message.Content.ReadAsByteArrayAsync(cancellationToken);
+        var headers = message.Headers.Concat(message.Content?.Headers ?? Enumerable.Empty<KeyValuePair<string, IEnumerable<string>>>())
+            .ToDictionary(h => h.Key, h => string.Join(", ", h.Value), StringComparer.OrdinalIgnoreCase);
+        var request = new RecordedRequest(message.Method.Method, uri.AbsolutePath.TrimStart('/'), uri.PathAndQuery, headers, body);
+        var reply = m_scripts.TryGetValue(request.Path, out var script) ? script(request) : Reply.Text("", 404);
+        m_requests.Enqueue(request);
+        if (reply.Delay > TimeSpan.Zero)
+        {
+            await Task.Delay(reply.Delay, cancellationToken);
+        }
+        return new HttpResponseMessage((HttpStatusCode)reply.Status) { Content = new ByteArrayContent(reply.Body), RequestMessage = message };
     }
 
-    public void Dispose()
+    protected override void Dispose(bool disposing)
     {
-        m_listener.Stop();
-        m_listener.Close();
-    }
-
-    private async Task Serve()
-    {
-        while (m_listener.IsListening)
+        if (disposing)
         {
-            HttpListenerContext context;
-            try
-            {
-                context = await m_listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-            _ = Task.Run(() => Answer(context));
+            ServiceClient.UseHandler(null);
         }
-    }
-
-    private async Task Answer(HttpListenerContext context)
-    {
-        try
-        {
-            using var body = new MemoryStream();
-            await context.Request.InputStream.CopyToAsync(body);
-            var headers = context.Request.Headers.AllKeys.OfType<string>().ToDictionary(k => k, k => context.Request.Headers[k]!, StringComparer.OrdinalIgnoreCase);
-            var request = new RecordedRequest(context.Request.HttpMethod, context.Request.Url!.AbsolutePath.TrimStart('/'),
-                context.Request.RawUrl ?? "", headers, body.ToArray());
-            var reply = m_scripts.TryGetValue(request.Path, out var script) ? script(request) : Reply.Text("", 404);
-            m_requests.Enqueue(request);
-            if (reply.Delay > TimeSpan.Zero)
-            {
-                await Task.Delay(reply.Delay);
-            }
-            context.Response.StatusCode = reply.Status;
-            context.Response.ContentLength64 = reply.Body.Length;
-            await context.Response.OutputStream.WriteAsync(reply.Body);
-            context.Response.Close();
-        }
-        catch (Exception e) when (e is HttpListenerException or IOException or ObjectDisposedException or InvalidOperationException)
-        {
-            // The client gave up (a time-out or a quit): nothing more to say.
-        }
+        base.Dispose(disposing);
     }
 }

@@ -77,7 +77,7 @@ public class WarehouseTests
         QuorvantaCommon.Instance.Load(() => { });
         Assert.True(game.Await(() => QuorvantaCommon.commonInfo.country == "PT"));
         game.Host.Run(11, 0.25f);
-        game.Pump(TimeSpan.FromMilliseconds(200));
+        Assert.True(game.Settle());
         Assert.Empty(server.To(UserRows));
         game.Host.Run(1, 0.25f);
         Assert.True(server.WaitFor(UserRows, 1));
@@ -103,7 +103,7 @@ public class WarehouseTests
 
         // Thirty seconds later the next user row; the token is reused.
         game.Host.Run(119, 0.25f);
-        game.Pump(TimeSpan.FromMilliseconds(200));
+        Assert.True(game.Settle());
         Assert.Single(server.To(UserRows));
         game.Host.Run(1, 0.25f);
         Assert.True(server.WaitFor(UserRows, 2));
@@ -156,7 +156,7 @@ public class WarehouseTests
     public void A_credential_that_cannot_be_used_silences_the_client_and_is_never_logged(string fault)
     {
         using var server = new TestServer();
-        // 0.0.0.0 is not a loopback address, yet it reaches this machine: were it used, the server would see it.
+        // 0.0.0.0 is not a loopback address, yet it reaches this machine: were it used, the server would see it refused.
         var inTheClear = server.BaseUrl.Replace("127.0.0.1", "0.0.0.0");
         using var account = new Account((fault == "token address in the clear" ? inTheClear : server.BaseUrl) + "token");
         server.On("token", Reply.Text("""{"access_token":"t","expires_in":3600,"token_type":"Bearer"}"""));
@@ -179,10 +179,11 @@ public class WarehouseTests
         QuorvantaCommon.Instance.Load(() => { });
         game.Host.Run(20, 0.25f);
         QuorvantaBigQ.Instance.SendEventLog("Mission", "", "", "", "", "", "");
-        game.Pump(TimeSpan.FromMilliseconds(200));
+        Assert.True(game.Settle());
 
         Assert.Equal(1, game.Count("QuorvantaBigQ Load Error "));
         Assert.Empty(server.Requests);
+        Assert.Empty(server.Refused);
         var privateKeyLine = account.Key.ExportPkcs8PrivateKeyPem().Split('\n')[1];
         Assert.DoesNotContain(game.Log.Lines, l => l.Contains(PassPhrase, StringComparison.Ordinal)
             || l.Contains("another-pass-phrase", StringComparison.Ordinal) || l.Contains("short-phrase", StringComparison.Ordinal)
@@ -199,7 +200,7 @@ public class WarehouseTests
         QuorvantaCommon.Instance.Load(() => { });
         game.Host.Run(20, 0.25f);
         QuorvantaBigQ.Instance.SendUserLog();
-        game.Pump(TimeSpan.FromMilliseconds(100));
+        Assert.True(game.Settle());
 
         Assert.Empty(server.Requests);
         Assert.Equal(0, game.Count("QuorvantaBigQ Load Error"));
