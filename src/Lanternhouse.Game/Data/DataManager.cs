@@ -52,10 +52,6 @@ public class DataManager : ManagerSingleton<DataManager>
     {
         LoadError = $"{table.SpreadsheetName}: {message}";
         table.DebugErrorLog(message);
-        UILoading.Instance?.ShowError("Content error, the game cannot start. " + LoadError);
-        if (Application.isBatchMode)
-        {
-            Application.Quit(1);
-        }
+        GameManager.StopBoot("Content error, the game cannot start. " + LoadError);
     }
 }

@@ -92,8 +92,8 @@ public class QuorvantaSaveLoad : ManagerSingleton<QuorvantaSaveLoad>
 
     /// <summary>
     /// The record's own reading of its text: another record's text (no member in common), a value of the wrong
-    /// shape or anything after the object is refused; unknown members are ignored, missing ones keep their
-    /// constructor values.
+    /// shape or anything after the object is refused; unknown members are ignored, missing and null ones keep
+    /// their constructor values.
     /// </summary>
     public static T Parse<T>(string json) where T : SaveData
     {
@@ -107,12 +107,29 @@ public class QuorvantaSaveLoad : ManagerSingleton<QuorvantaSaveLoad>
         {
             throw new JsonSerializationException($"a {token.Type} is not a record");
         }
+        // A null reads as a missing member, so that it takes the new player's value rather than breaking the record.
+        RemoveNulls(obj);
         var contract = (JsonObjectContract)s_contracts.ResolveContract(typeof(T));
         if (!obj.Properties().Any(p => contract.Properties.Contains(p.Name)))
         {
             throw new JsonSerializationException($"no member of {typeof(T).Name}");
         }
         return obj.ToObject<T>() ?? throw new JsonSerializationException("empty record");
+    }
+
+    private static void RemoveNulls(JToken token)
+    {
+        foreach (var child in token.Children().ToList())
+        {
+            if (child is JProperty { Value.Type: JTokenType.Null } or { Type: JTokenType.Null })
+            {
+                child.Remove();
+            }
+            else
+            {
+                RemoveNulls(child);
+            }
+        }
     }
 
     private T? TryRead<T>(SaveCipher cipher, string key) where T : SaveData

@@ -1,11 +1,13 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Data;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Services.Analytics;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.Simulation.Stage;
 
 namespace Lanternhouse.Game.Player;
 
@@ -58,6 +60,14 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
             m_userTimeData = LoadData<UserTimeData>(true);
             m_userTutorialData = LoadData<UserTutorialData>(true);
             m_saveLoad.ReportUnreadable();
+            var tables = DataManager.IsInstance() ? DataManager.Instance : null;
+            var repair = new SaveRepair(tables?.GetTable<TableFurniture>(), tables?.GetTable<TableService>());
+            repair.Apply(m_userData, m_userStageData, m_userStageAreaData, m_userStageCustomerData, m_userTutorialData,
+                StageManager.IsInstance() ? StageManager.Instance.m_stageObjects.Count : 1);
+            foreach (var key in repair.Mended)
+            {
+                SaveData(key);
+            }
             foreach (var info in m_saveInfoDictionary.Values)
             {
                 info.UserSaveData.AfterLoad();

@@ -32,7 +32,11 @@ public static class Bootstrap
     {
         CodeWarmup.Start();
         GameSettings.Load();
-        Resources.Register(StageTemplates.Stage1Path, StageTemplates.Stage1);
+        var problems = new List<string>();
+        if (ReadStage(StageTemplates.Stage1Content, problems) is { } stage1)
+        {
+            Resources.Register(StageTemplates.Stage1Path, () => StageTemplates.Build(stage1));
+        }
         PopupTemplates.Register();
 
         var managers = new GameObject("Managers");
@@ -50,12 +54,12 @@ public static class Bootstrap
         Add<UserScheduleManager>(managers);
         var ui = Add<UIManager>(managers);
         Add<EffectManager>(managers).m_effectTemplates = EffectTemplates.All();
-        ApplySceneValues(Add<VariableManager>(managers), VariablesFile);
+        ApplyTuning(Add<VariableManager>(managers), problems);
         Add<ShakeManager>(managers);
         SetArt(Add<SpriteManager>(managers));
         Add<SkeletonManager>(managers);
         NpcTemplates.Apply(Add<NpcManager>(managers));
-        Add<StageManager>(managers).m_stageObjects = [Resources.Load(StageTemplates.Stage1Path)!];
+        Add<StageManager>(managers).m_stageObjects = Resources.Load(StageTemplates.Stage1Path) is { } template ? [template] : [];
         Add<TutorialManager>(managers);
         Add<EventManager>(managers);
         Add<QuorvantaCommon>(managers);
@@ -66,6 +70,12 @@ public static class Bootstrap
         var canvas = UIScreens.Build(ui);
         host.Scene.AddRoot(managers);
         host.Scene.AddRoot(canvas);
+        if (problems.Count > 0)
+        {
+            var error = string.Join("; ", problems);
+            Log.Error("Content error: " + error);
+            GameManager.Instance.ContentError = error;
+        }
         GameManager.OnGameStart();
     }
 
@@ -83,13 +93,35 @@ public static class Bootstrap
         sprites.icons = [sprites.m_moneySprite, sprites.m_gemSprite, .. UIController_Messages.IconKeys.Select(Sprite.Get)];
     }
 
-    /// <summary>Sets the fields named in a content file; a missing or malformed file is logged and the code defaults stay.</summary>
-    private static void ApplySceneValues(object target, string relativePath)
+    /// <summary>The stage content, checked for what building it needs; null, with the fault noted, when it cannot be used.</summary>
+    private static StageContent? ReadStage(string relativePath, List<string> problems)
     {
-        var path = ContentFiles.PathOf(relativePath);
         try
         {
-            JsonConvert.PopulateObject(File.ReadAllText(path), target, new JsonSerializerSettings
+            var content = StageContent.Load(relativePath);
+            var faults = StageValidation.CheckContent(content);
+            problems.AddRange(faults.Select(f => $"{relativePath}: {f}"));
+            return faults.Count == 0 ? content : null;
+        }
+        catch (InvalidDataException e)
+        {
+            problems.Add(e.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Sets the tuning values named in their content file; a missing or malformed file, or a clock that cannot run, is a fault.</summary>
+    private static void ApplyTuning(VariableManager variables, List<string> problems)
+    {
+        var path = ContentFiles.PathOf(VariablesFile);
+        if (!File.Exists(path))
+        {
+            problems.Add($"{VariablesFile}: missing");
+            return;
+        }
+        try
+        {
+            JsonConvert.PopulateObject(File.ReadAllText(path), variables, new JsonSerializerSettings
             {
                 MissingMemberHandling = MissingMemberHandling.Error,
                 Converters = [new StringEnumConverter(), new VariableJsonConverter()],
@@ -97,7 +129,12 @@ public static class Bootstrap
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
-            Log.Error($"Content {path} could not be applied: {e.Message}");
+            problems.Add($"{VariablesFile}: {e.Message}");
+            return;
+        }
+        if (!(variables.TimeFlowSpeed > 0f && float.IsFinite(variables.TimeFlowSpeed)))
+        {
+            problems.Add($"{VariablesFile}: TimeFlowSpeed must be above 0, not {variables.TimeFlowSpeed}");
         }
     }
 }

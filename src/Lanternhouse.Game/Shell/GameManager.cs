@@ -19,7 +19,8 @@ namespace Lanternhouse.Game.Shell;
 /// <summary>
 /// Runs the boot: a chain of completion callbacks loads the managers one after another, then the loading
 /// screen gives way to the main screen and the stage. The chain has no time-out; a load that never
-/// completes leaves the game on the loading screen.
+/// completes leaves the game on the loading screen. A step that fails stops the boot where it is, with the
+/// fault on the loading screen and, in a batch run, exit status 1: a fault never looks like a slow load.
 /// </summary>
 public partial class GameManager : ManagerSingleton<GameManager>
 {
@@ -45,6 +46,12 @@ public partial class GameManager : ManagerSingleton<GameManager>
     /// <summary>Debug tools unlocked.</summary>
     public bool IsDebugMode { get; set; }
 
+    /// <summary>A content fault found before the chain starts (set by the boot scene); it stops the boot at once.</summary>
+    public string? ContentError { get; set; }
+
+    /// <summary>What stopped the boot, as shown on the loading screen; null while it runs or once it is done.</summary>
+    public string? BootError { get; private set; }
+
     /// <summary>
     /// Asks for 60 frames per second. Screen sleep and surviving scene changes need nothing on the desktop,
     /// which never dims for a game and has one scene.
@@ -61,17 +68,68 @@ public partial class GameManager : ManagerSingleton<GameManager>
         var game = Instance;
         game.IsInitialize = false;
         UIManager.Instance.Init();
-        InitCheck(_ => DataManager.Instance.Load(() =>
-            LocalizeManager.Instance.Load(() =>
-                UserDataManager.Instance.Load(() =>
-                {
-                    game.GameStep = GameStep.Loading;
-                    UIManager.Instance.SetUI(GameStep.Loading);
-                    AdsManager.Instance.Load(() =>
-                        Analytics.Instance.Load(() =>
-                            game.Delay(1f, () => game.Load(static () => { }))));
-                }))));
+        if (game.ContentError is { } error)
+        {
+            StopBoot("Content error, the game cannot start. " + error);
+            return;
+        }
+        // Each step starts the next from its completion callback.
+        void Tables() => DataManager.Instance.Load(game.Guarded(Language));
+        void Language() => LocalizeManager.Instance.Load(game.Guarded(Player));
+        void Player() => UserDataManager.Instance.Load(game.Guarded(Ads));
+        void Ads()
+        {
+            game.GameStep = GameStep.Loading;
+            UIManager.Instance.SetUI(GameStep.Loading);
+            AdsManager.Instance.Load(game.Guarded(Tracking));
+        }
+        void Tracking() => Analytics.Instance.Load(game.Guarded(() => game.Delay(1f, game.Guarded(() => game.Load(static () => { })))));
+        game.Guarded(() => InitCheck(_ => Tables()))();
     }
+
+    /// <summary>
+    /// Stops the boot for good: the message replaces the loading lines, and a batch run ends with status 1. The
+    /// caller has logged the fault.
+    /// </summary>
+    public static void StopBoot(string message)
+    {
+        if (IsInstance())
+        {
+            var game = Instance;
+            game.BootError ??= message;
+            if (game.GameStep == GameStep.Main)
+            {
+                // The last step failed after the switch to the main screen: the loading screen comes back to say so.
+                game.IsInitialize = false;
+                game.GameStep = GameStep.Loading;
+                UIManager.Instance.SetUI(GameStep.Loading);
+            }
+        }
+        UILoading.Instance?.ShowError(message);
+        if (Application.isBatchMode)
+        {
+            Application.Quit(1);
+        }
+    }
+
+    /// <summary>A boot step that stops the boot, rather than leaving it waiting, when it throws; once stopped, no step runs.</summary>
+    private Action Guarded(Action step) => () =>
+    {
+        if (BootError is not null)
+        {
+            return;
+        }
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the player is told instead of watching the loading line for ever.
+            Log.Error("The boot failed: " + e);
+            StopBoot("The game could not start: " + e.Message);
+        }
+    };
 
     /// <summary>Calls back at once; the value is not examined.</summary>
     public static void InitCheck(Action<int> callback) => callback(1);
@@ -105,26 +163,26 @@ public partial class GameManager : ManagerSingleton<GameManager>
     {
         if (loadList.Count > 0)
         {
-            loadList[0](() =>
+            Guarded(() => loadList[0](Guarded(() =>
             {
                 loadList.RemoveAt(0);
                 LoadProcess(loadList, first);
-            });
+            })))();
             return;
         }
         var analytics = Analytics.Instance;
-        analytics.StartCoroutine(analytics.LoadUserConfig(first, () =>
+        analytics.StartCoroutine(analytics.LoadUserConfig(first, Guarded(() =>
         {
             if (first)
             {
                 analytics.LogDesignEvent(string.Format("Install:{0}", m_curStore));
             }
             LoadComplete();
-        }));
+        })));
     }
 
     /// <summary>Finishes the boot one second later.</summary>
-    public override void LoadComplete() => Delay(1f, FinishBoot);
+    public override void LoadComplete() => Delay(1f, Guarded(FinishBoot));
 
     /// <summary>Calls <paramref name="callback"/> after that many seconds of scaled time.</summary>
     public Coroutine Delay(float seconds, Action callback) => StartCoroutine(DelayRoutine(seconds, callback));

@@ -331,7 +331,8 @@ public sealed class StageBuilder
             var room = go.AddComponent<Stage_Area>();
             room.m_areaType = AreaType.Room;
             room.m_roomNumber = number;
-            room.m_roomType = number <= 102 ? RoomType.SingleRoom : RoomType.DoubleRoom;
+            room.m_roomType = TextCode.RoomKind(content.kind)
+                ?? throw new InvalidDataException($"room {number}: the kind '{content.kind}' is not a guest room's");
             return room;
         }
         if (content.service is { } service)

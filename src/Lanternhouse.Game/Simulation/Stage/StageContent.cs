@@ -1,3 +1,4 @@
+using Lanternhouse.Game.Shell;
 using Newtonsoft.Json;
 
 namespace Lanternhouse.Game.Simulation.Stage;
@@ -237,10 +238,25 @@ public sealed class StageContent
     public Cars cars = new();
     public Grid grid = new();
 
-    public static StageContent Load(string path) =>
-        JsonConvert.DeserializeObject<StageContent>(File.ReadAllText(path), new JsonSerializerSettings
+    /// <summary>Reads a stage file given relative to the content folder; any fault is an error naming the file.</summary>
+    public static StageContent Load(string relativePath)
+    {
+        var path = ContentFiles.PathOf(relativePath);
+        if (!File.Exists(path))
         {
-            Converters = { new Newtonsoft.Json.Converters.StringEnumConverter() },
-            MissingMemberHandling = MissingMemberHandling.Error,
-        }) ?? throw new InvalidDataException($"Empty stage content: {path}");
+            throw new InvalidDataException($"{relativePath}: missing");
+        }
+        try
+        {
+            return JsonConvert.DeserializeObject<StageContent>(File.ReadAllText(path), new JsonSerializerSettings
+            {
+                Converters = { new Newtonsoft.Json.Converters.StringEnumConverter() },
+                MissingMemberHandling = MissingMemberHandling.Error,
+            }) ?? throw new InvalidDataException("empty");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
+        {
+            throw new InvalidDataException($"{relativePath}: {e.Message}", e);
+        }
+    }
 }

@@ -20,8 +20,6 @@ public static class StageTemplates
     public const string Stage1Path = "Prefabs/Stage/Stage_1";
     public const string Stage1Content = "stages/stage_1.json";
 
-    public static GameObject Stage1() => Build(StageContent.Load(ContentFiles.PathOf(Stage1Content)));
-
     /// <summary>A stage made from its content, its controllers in the order their initialisation needs.</summary>
     public static GameObject Build(StageContent content)
     {

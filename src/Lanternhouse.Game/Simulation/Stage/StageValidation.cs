@@ -13,6 +13,40 @@ public static class StageValidation
 {
     private static readonly NPCController_Staff.StaffType[] s_allJobs = Enum.GetValues<NPCController_Staff.StaffType>();
 
+    /// <summary>
+    /// The faults of a stage's content that would keep it from being built: an area that is not exactly one of a
+    /// room, a service or another area, a kind the content does not lay out, a room whose kind is not a guest
+    /// room's or another area whose kind is.
+    /// </summary>
+    public static List<string> CheckContent(StageContent content)
+    {
+        var problems = new List<string>();
+        for (var i = 0; i < content.areas.Count; i++)
+        {
+            var area = content.areas[i];
+            var what = area.room is { } room ? $"room {room}" : area.service is { } service ? $"service {service}" : $"area {area.etc}";
+            if ((area.room is null ? 0 : 1) + (area.service is null ? 0 : 1) + (area.etc is null ? 0 : 1) != 1)
+            {
+                problems.Add($"area {i + 1} must be exactly one of a room, a service or an etc");
+            }
+            if (!content.kinds.ContainsKey(area.kind))
+            {
+                problems.Add($"{what}: no kind '{area.kind}' in kinds");
+                continue;
+            }
+            var roomKind = TextCode.RoomKind(area.kind);
+            if (area.room is not null && roomKind is null)
+            {
+                problems.Add($"{what}: the kind '{area.kind}' is not a guest room's ({TextCode.SingleRoom} or {TextCode.DoubleRoom})");
+            }
+            else if (area.room is null && roomKind is not null)
+            {
+                problems.Add($"{what}: the kind '{area.kind}' is a guest room's");
+            }
+        }
+        return problems;
+    }
+
     /// <summary>Every fault found, as a line of text; empty when the stage is sound.</summary>
     public static List<string> Check(IReadOnlyList<Stage_Area> areas, IReadOnlyList<Stage_Stair> stairs, TableFurniture furniture)
     {

@@ -42,21 +42,6 @@ public class TableBootTests
         }
     }
 
-    /// <summary>A copy of the content the boot reads, with one sheet replaced.</summary>
-    private static TempDirectory ContentWith(string sheet, Func<string, string> change)
-    {
-        var dir = new TempDirectory();
-        foreach (var file in new[] { "settings.json", "stages/variables.json" }
-                     .Concat(Directory.GetFiles(ContentFiles.PathOf("tables")).Select(f => "tables/" + Path.GetFileName(f)))
-                     .Concat(Directory.GetFiles(ContentFiles.PathOf("lang")).Select(f => "lang/" + Path.GetFileName(f))))
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(dir[file])!);
-            File.Copy(ContentFiles.PathOf(file), dir[file]);
-        }
-        File.WriteAllText(dir[sheet], change(File.ReadAllText(dir[sheet])));
-        return dir;
-    }
-
     private static string SecondRowBroken(string text)
     {
         var lines = text.Split('\n');
@@ -103,7 +88,7 @@ public class TableBootTests
     [InlineData(true)]
     public void A_broken_row_stops_the_boot_with_one_message_on_the_loading_screen_and_a_batch_run_fails(bool batchMode)
     {
-        using var content = ContentWith("tables/Table_Room.json", SecondRowBroken);
+        using var content = ContentCopy.With("tables/Table_Room.json", SecondRowBroken);
         ContentFiles.UseRoot(content.Path);
         try
         {
@@ -145,16 +130,12 @@ public class TableBootTests
     [InlineData("tables/Table_Stage.json", "twice", "tables/Table_Stage.json row 2: duplicate id 1 (first at tables/Table_Stage.json row 1)")]
     public void The_headless_runner_ends_with_a_failure_status_on_a_content_error(string sheet, string damage, string expected)
     {
-        using var content = ContentWith(sheet, text => damage switch
+        using var content = ContentCopy.With(sheet, text => damage switch
         {
             "cut" => text[..(text.Length / 2)],
             "twice" => text.Replace("}\n]", "},\n" + text.Split('\n')[1] + "\n]", StringComparison.Ordinal),
-            _ => text,
+            _ => null,
         });
-        if (damage == "missing")
-        {
-            File.Delete(content[sheet]);
-        }
         ContentFiles.UseRoot(content.Path);
         var log = new MemoryLogSink();
         Log.AddSink(log);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
+using Lanternhouse.Game.Data;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Simulation.Stage;
@@ -16,6 +17,11 @@ public class SaveRoundTripTests
     /// <summary>Eight rooms, the services, levelled furniture, staff, twenty guests and some progress.</summary>
     private static void BuildMidGameHotel(UserDataManager data, StageManager stages)
     {
+        // Levels the table allows, so that loading has nothing to mend.
+        var furniture = DataManager.Instance.GetTable<TableFurniture>()!;
+        void Level(AreaType area, int number, FurnitureType type, int no, int level) =>
+            data.UpgradeFurnitureLevel(area, number, type, no, Math.Min(level, furniture.GetFurnitureMaxLevel(type, no)));
+
         data.AddResource(ResourceType.Money, 12345.5f);
         data.AddResource(ResourceType.Gem, 37f);
         data.StageTime = 21 * 60 + 15;
@@ -25,10 +31,15 @@ public class SaveRoundTripTests
         foreach (var service in new[] { ServiceType.Reception, ServiceType.HouseKeeping, ServiceType.Bar, ServiceType.Restaurant, ServiceType.Energy })
         {
             data.OpenArea(AreaType.Service, (int)service);
-            data.HireStaff(AreaType.Service, (int)service);
+            if (service != ServiceType.Energy) // the generator has no staff
+            {
+                data.HireStaff(AreaType.Service, (int)service);
+            }
+            var pieces = new List<FurnitureType>();
             for (var order = 1; stages.GetFurnitureTypeOrder(service, order) is var type && type != FurnitureType.None; order++)
             {
-                data.UpgradeFurnitureLevel(AreaType.Service, (int)service, type, order % 3, 1 + order % 4);
+                Level(AreaType.Service, (int)service, type, pieces.Count(t => t == type), 1 + order % 4);
+                pieces.Add(type);
             }
         }
         for (var room = 101; room <= 108; room++)
@@ -37,7 +48,7 @@ public class SaveRoundTripTests
             var kind = room <= 102 ? RoomType.SingleRoom : RoomType.DoubleRoom;
             for (var order = 1; stages.GetFurnitureTypeOrder(kind, order) is var type && type != FurnitureType.None; order++)
             {
-                data.UpgradeFurnitureLevel(AreaType.Room, room, type, type == FurnitureType.room_bedtable ? order - 2 : 0, 1 + (room + order) % 5);
+                Level(AreaType.Room, room, type, type == FurnitureType.room_bedtable ? order - 2 : 0, 1 + (room + order) % 5);
             }
         }
         data.SetDirtyRoom(RoomType.DoubleRoom, 105, true);

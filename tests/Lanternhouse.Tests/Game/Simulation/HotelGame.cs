@@ -33,7 +33,7 @@ internal sealed class HotelGame : IDisposable
         Stage = StageManager.Instance.CurrentStage!;
     }
 
-    public static StageContent LoadContent() => StageContent.Load(ContentFiles.PathOf(StageTemplates.Stage1Content));
+    public static StageContent LoadContent() => StageContent.Load(StageTemplates.Stage1Content);
 
     public StageController_Area Registry => StageController_Area.Instance!;
 

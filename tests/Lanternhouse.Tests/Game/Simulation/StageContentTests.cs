@@ -95,4 +95,43 @@ public class StageContentTests
         var problems = Problems(edit, after);
         Assert.True(problems.Any(p => p.Contains(report, StringComparison.Ordinal)), $"{fault}: {string.Join(" | ", problems)}");
     }
+
+    [Fact]
+    public void A_rooms_kind_is_the_one_its_content_names()
+    {
+        var content = HotelGame.LoadContent();
+        content.areas.Single(a => a.room == 103).kind = "single";
+        content.areas.Single(a => a.room == 102).kind = "double";
+        Assert.Empty(StageValidation.CheckContent(content));
+
+        var (areas, _) = Build(content);
+        var rooms = areas.Where(a => a.m_areaType == AreaType.Room).ToDictionary(a => a.RoomNumber, a => a.m_roomType);
+        Assert.Equal((RoomType.SingleRoom, RoomType.SingleRoom, RoomType.DoubleRoom, RoomType.DoubleRoom), (rooms[101], rooms[103], rooms[102], rooms[104]));
+    }
+
+    [Theory]
+    [InlineData("room kind", "room 104: the kind 'bar' is not a guest room's (single or double)")]
+    [InlineData("service kind", "service Restaurant: the kind 'single' is a guest room's")]
+    [InlineData("unknown kind", "room 105: no kind 'suite' in kinds")]
+    [InlineData("room and service", "area 18 must be exactly one of a room, a service or an etc")]
+    public void The_content_check_reports_areas_the_builder_cannot_make(string fault, string report)
+    {
+        var content = HotelGame.LoadContent();
+        switch (fault)
+        {
+            case "room kind":
+                content.areas.Single(a => a.room == 104).kind = "bar";
+                break;
+            case "service kind":
+                content.areas.Single(a => a.service == ServiceType.Restaurant).kind = "single";
+                break;
+            case "unknown kind":
+                content.areas.Single(a => a.room == 105).kind = "suite";
+                break;
+            default:
+                content.areas.Add(new StageContent.Area { kind = "double", room = 109, service = ServiceType.Bar, floor = 2, x = 20 });
+                break;
+        }
+        Assert.Equal([report], StageValidation.CheckContent(content));
+    }
 }
