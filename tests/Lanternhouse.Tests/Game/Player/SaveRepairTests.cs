@@ -10,8 +10,6 @@ namespace Lanternhouse.Tests.Game.Player;
 
 public class SaveRepairTests
 {
-    private static readonly string[] s_records =
-        ["UserOptionData", "UserData", "UserStageData", "UserStageAreaData", "UserStageCustomerData", "UserTimeData", "UserTutorialData"];
 
     /// <summary>What a start leaves of the played hotel's records, in one line.</summary>
     private static string Summary(UserDataManager data) =>
@@ -25,12 +23,12 @@ public class SaveRepairTests
     private static string Invariant(float value) => value.ToString(CultureInfo.InvariantCulture);
 
     private const string NewHotel =
-        "stage 1, money 500, gems 0, time 780, promotion None, reception 1, bar 0, room 103 closed, bed 1, bedside 0, guests 0, chapter None, first chapter not cleared";
+        "stage 1, money 500, gems 0, time 780, promotion None, reception 1, bar 0, room 103 closed, bed 1, bedside 0, guests 0, chapter tutorial_gameStart_01, first chapter not cleared";
 
     /// <summary>Boots the whole game on a store holding the given record, and checks that it reaches the hotel.</summary>
     private static BootedGame Boot(string key, string json)
     {
-        var game = new BootedGame(prefs: p => p.SetString(key, SaveEntries.Encipher(json)));
+        var game = new BootedGame(prefs: p => p.SetString(key, SaveEntries.Encipher(json)), newPlayer: true);
         game.Run(BootedGame.BootSeconds + 2f);
         Assert.True(GameManager.Instance.IsInitialize, string.Join("\n", game.Log.Lines));
         Assert.Equal(GameStep.Main, GameManager.Instance.GameStep);
@@ -84,17 +82,10 @@ public class SaveRepairTests
             Assert.Equal(repairs, Repairs(game));
             Assert.DoesNotContain(game.Log.Lines, l => l.Contains(" ERROR ", StringComparison.Ordinal));
         }
-        var stored = s_records.Where(prefs.HasKey).ToDictionary(r => r, r => prefs.GetString(r));
 
         // The mended record was stored: the next start has nothing to mend.
-        Assert.Contains(key, stored.Keys);
-        using var again = new BootedGame(prefs: p =>
-        {
-            foreach (var (record, entry) in stored)
-            {
-                p.SetString(record, entry);
-            }
-        });
+        Assert.True(prefs.HasKey(key));
+        using var again = new BootedGame(store: prefs);
         again.Run(1f);
         Assert.Equal(0, Repairs(again));
     }
