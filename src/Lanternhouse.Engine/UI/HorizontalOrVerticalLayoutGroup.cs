@@ -5,7 +5,8 @@ namespace Lanternhouse.Engine;
 /// <summary>
 /// Children in a row or a column, <see cref="LayoutGroup.spacing"/> apart. Where the group controls a
 /// child's size it gives the child its preferred size; space left along the line goes to children with a
-/// flexible share (or to all of them when <see cref="expandChildren"/>), and across the line a controlled child
+/// flexible share (or to all of them when <see cref="expandChildren"/>), space missing is taken from the
+/// flexible ones, and across the line a controlled child
 /// fills the group when <see cref="expandChildren"/> is set. Uncontrolled sizes are the children's own.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
@@ -57,6 +58,17 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             flexible += LayoutUtility.GetFlexible(children[i], main);
         }
         var left = content[main] - used;
+        // Too little room: the flexible children give up what is missing, so the line stays inside the group.
+        if (controlMain && left < 0f && flexible > 0f)
+        {
+            for (var i = 0; i < children.Count; i++)
+            {
+                var size = m_sizes[i];
+                size[main] = Math.Max(0f, size[main] + left * LayoutUtility.GetFlexible(children[i], main) / flexible);
+                m_sizes[i] = size;
+            }
+            left = 0f;
+        }
         if (controlMain && left > 0f && (flexible > 0f || expandChildren))
         {
             for (var i = 0; i < children.Count; i++)

@@ -37,7 +37,7 @@ public static class Bootstrap
         {
             Resources.Register(StageTemplates.Stage1Path, () => StageTemplates.Build(stage1));
         }
-        PopupTemplates.Register();
+        PopupTable.Register();
 
         var managers = new GameObject("Managers");
         Add<GameManager>(managers).m_curStore = GameManager.Store.GooglePlay;

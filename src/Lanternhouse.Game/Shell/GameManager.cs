@@ -240,7 +240,7 @@ public partial class GameManager : ManagerSingleton<GameManager>
         }
         userData.UpdateReward = false;
         userData.UpdateVersion = running;
-        UIPopup_UpdateReward.Instance.SetActive(true, null);
+        UIPopup_UpdateReward.Open();
     }
 
     private static IEnumerator DelayRoutine(float seconds, Action callback)

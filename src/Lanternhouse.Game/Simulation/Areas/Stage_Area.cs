@@ -390,10 +390,10 @@ public class Stage_Area : Behaviour
             switch (m_areaType)
             {
                 case AreaType.ETC:
-                    UIPopup_Management.Instance.SetActive(true, [RoomNumber]);
+                    UIPopup_Management.Open(RoomNumber);
                     break;
                 case AreaType.Service:
-                    UIPopup_Servicement.Instance.SetActive(true, [this, m_serviceType, furnitureType, no, 0]);
+                    UIPopup_Servicement.Open(this, m_serviceType, furnitureType, no, 0);
                     if (m_serviceType == ServiceType.Parking)
                     {
                         TutorialManager.Instance.StartTutorial(TutorialType.tutorial_parking_01);
@@ -404,7 +404,7 @@ public class Stage_Area : Behaviour
                     }
                     break;
                 case AreaType.Room:
-                    UIPopup_Servicement.Instance.SetActive(true, [this, m_roomType, furnitureType, no, -1]);
+                    UIPopup_Servicement.Open(this, m_roomType, furnitureType, no);
                     break;
             }
         }

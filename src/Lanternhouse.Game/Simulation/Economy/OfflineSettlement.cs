@@ -53,7 +53,7 @@ public static class OfflineSettlement
         {
             seconds = Math.Min(seconds, variables.OfflineEarningMaximumSeconds);
             var (amount, cuts) = SettleAbsence(seconds, moneyBox);
-            UIPopup_FirstShow.Instance.SetActive(true, [amount, cuts]);
+            UIPopup_FirstShow.Open(amount, cuts);
         }
         user.OfflineTime = now;
     }

@@ -80,7 +80,7 @@ public class StageController_Mission : StageController<StageController_Mission>
     }
 
     /// <summary>Announces a fulfilled mission on the mission-complete screen.</summary>
-    public void ClearMissionData(MissionData record) => UIPopup_Mission_Complete.Instance.SetActive(true, [record]);
+    public void ClearMissionData(MissionData record) => UIPopup_Mission_Complete.Open(record);
 
     /// <summary>The player claims a mission's reward: it is cleared, paid, and the next mission takes its place.</summary>
     public void ReceiveMissionReward(MissionData record)
@@ -127,7 +127,7 @@ public class StageController_Mission : StageController<StageController_Mission>
                     OpenBuildPage();
                     break;
                 }
-                UIPopup_Servicement.Instance.SetActive(true, [service, record.GetConditionServiceType(), FurnitureType.cameraTarget, 0, 1]);
+                UIPopup_Servicement.Open(service, record.GetConditionServiceType(), FurnitureType.cameraTarget, 0, 1);
                 break;
             default:
                 GotoFurniture(record, registry);
@@ -153,7 +153,7 @@ public class StageController_Mission : StageController<StageController_Mission>
             {
                 if (FirstBelow(room, type, record.level) is { } piece)
                 {
-                    UIPopup_Servicement.Instance.SetActive(true, [room, type, type, piece, -1]);
+                    UIPopup_Servicement.Open(room, type, type, piece);
                     return;
                 }
             }
@@ -167,7 +167,7 @@ public class StageController_Mission : StageController<StageController_Mission>
         }
         if (FirstBelow(area, type, record.level) is { } number)
         {
-            UIPopup_Servicement.Instance.SetActive(true, [area, type, type, number, 0]);
+            UIPopup_Servicement.Open(area, type, type, number, 0);
         }
     }
 

@@ -37,6 +37,9 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>
 
     public virtual bool IsDestroy => m_destroy;
 
+    /// <summary>Opens the popup; those that need to know what to show have their own Open with typed parameters.</summary>
+    public static void Open() => Instance.SetActive(true, null);
+
     public virtual void SetActive(bool bActive, object[]? parameters)
     {
         var counts = UIPopupManager.Instance?.IsAddOpenPopupList<T>() ?? false;

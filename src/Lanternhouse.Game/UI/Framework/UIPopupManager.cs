@@ -27,6 +27,9 @@ public class UIPopupManager : UIRoot<UIPopupManager>
         public string PopupName = "";
         public Order Order;
         public bool AddOpenPopupList = true;
+
+        /// <summary>The template; registered at boot for the game's own table.</summary>
+        public Func<GameObject>? Build;
     }
 
     public Transform? m_normalTransform;
@@ -34,7 +37,7 @@ public class UIPopupManager : UIRoot<UIPopupManager>
     public Transform? m_priorityTransformHigh;
     public Transform? m_alwaysTransform;
 
-    public PopupPath[] m_popupPaths = PopupTemplates.Paths();
+    public PopupPath[] m_popupPaths = PopupTable.Entries();
 
     public List<GameObject> m_openPopupList = new();
 

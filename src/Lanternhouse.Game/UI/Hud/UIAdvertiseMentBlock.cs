@@ -27,7 +27,7 @@ public class UIAdvertiseMentBlock : Behaviour
     {
         if (enableClick)
         {
-            UIPopup_Advertisement.Instance.SetActive(true, [this]);
+            UIPopup_Advertisement.Open(this);
         }
     }
 

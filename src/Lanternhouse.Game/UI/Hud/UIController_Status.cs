@@ -65,7 +65,7 @@ public class UIController_Status : UIController<UIController_Status>
         }
     }
 
-    public void OnClick_Setting() => UIPopup_Option.Instance.SetActive(true, null);
+    public void OnClick_Setting() => UIPopup_Option.Open();
 
     public void CheckMoneyGet() => ConnectMoneyText();
 

@@ -17,5 +17,5 @@ public class UIController_Tap_BotRight : UIController<UIController_Tap_BotRight>
     }
 
     /// <summary>Opens the office at the tab <paramref name="num"/>.</summary>
-    public void OnClickSettingBtn(int num) => UIPopup_Management.Instance.SetActive(true, [num]);
+    public void OnClickSettingBtn(int num) => UIPopup_Management.Open(num);
 }

@@ -20,11 +20,11 @@ public class UIController_Tap_TopRight : UIController<UIController_Tap_TopRight>
         }
     }
 
-    public void OnClickSettingBtn() => Open(() => UIPopup_Setting.Instance.SetActive(true, null));
+    public void OnClickSettingBtn() => Open(UIPopup_Setting.Open);
 
-    public void OnClickMissionBtn() => Open(() => UIPopup_Mission.Instance.SetActive(true, null));
+    public void OnClickMissionBtn() => Open(UIPopup_Mission.Open);
 
-    public void OnClickStageSelectBtn() => Open(() => UIPopup_StageSelect.Instance.SetActive(true, null));
+    public void OnClickStageSelectBtn() => Open(UIPopup_StageSelect.Open);
 
     private static void Open(Action open)
     {

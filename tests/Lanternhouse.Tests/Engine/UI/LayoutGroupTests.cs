@@ -76,6 +76,14 @@ public class LayoutGroupTests
         Assert.Equal((80f, 10f, 200f, 280f), f.Placed(label));
         Assert.Equal((290f, 10f, 100f, 280f), f.Placed(price));
         Assert.Equal((185f, 135f, 30f, 30f), f.Placed(manual));
+
+        // Too little room: the flexible label gives up what is missing and the price stays inside.
+        price.sizeDelta = new Vector2(300f, 20f);
+        Assert.Equal((80f, 10f, 0f, 280f), f.Placed(label));
+        Assert.Equal((90f, 10f, 300f, 280f), f.Placed(price));
+        price.sizeDelta = new Vector2(200f, 20f);
+        Assert.Equal((80f, 10f, 100f, 280f), f.Placed(label));
+        Assert.Equal((190f, 10f, 200f, 280f), f.Placed(price));
     }
 
     [Theory]

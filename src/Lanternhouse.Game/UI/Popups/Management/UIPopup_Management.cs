@@ -16,6 +16,9 @@ namespace Lanternhouse.Game.UI.Popups;
 /// </summary>
 public class UIPopup_Management : UIPopup<UIPopup_Management>
 {
+    /// <summary>Opens the office at a tab (0 staff, 1 build, 2 promote, 3 statistics).</summary>
+    public static void Open(int tab) => Instance.SetActive(true, [tab]);
+
     public const int StaffTab = 0;
     public const int BuildTab = 1;
     public const int PromotionTab = 2;

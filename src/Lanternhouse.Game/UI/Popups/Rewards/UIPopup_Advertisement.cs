@@ -19,6 +19,9 @@ namespace Lanternhouse.Game.UI.Popups;
 /// </summary>
 public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
 {
+    /// <summary>Opens the offer behind a heads-up offer button.</summary>
+    public static void Open(UIAdvertiseMentBlock offer) => Instance.SetActive(true, [offer]);
+
     public const float PanelHiddenX = 1000f;
     public const float TaxiExtraWait = 300f;
 

@@ -19,6 +19,9 @@ namespace Lanternhouse.Game.UI.Popups;
 /// </summary>
 public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
 {
+    /// <summary>Opens the earnings of an absence: the money and what the promotions running added.</summary>
+    public static void Open(float money, List<OnlineTypeValue> lines) => Instance.SetActive(true, [money, lines]);
+
     public const int GemPrice = 30;
     public const int GemButton = 1;
     public const int ShownLines = 4;

@@ -11,6 +11,8 @@ namespace Lanternhouse.Game.UI.Popups;
 /// <summary>A fulfilled mission and its reward; claiming it pays the reward and lets the next mission in.</summary>
 public class UIPopup_Mission_Complete : UIPopup<UIPopup_Mission_Complete>
 {
+    public static void Open(MissionData mission) => Instance.SetActive(true, [mission]);
+
     public Image? rewardTypeImage;
     public Text? sulmungText;
     public Text? rewardValueText;

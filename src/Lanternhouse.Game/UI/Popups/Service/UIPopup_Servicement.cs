@@ -13,6 +13,10 @@ namespace Lanternhouse.Game.UI.Popups;
 /// </summary>
 public class UIPopup_Servicement : UIPopup<UIPopup_Servicement>
 {
+    /// <summary>Opens the panel of an area: its kind (room, service or area type), a piece to focus, and the tab (-1: the area's own).</summary>
+    public static void Open(Stage_Area area, Enum kind, FurnitureType furniture = FurnitureType.None, int number = 0, int tab = -1) =>
+        Instance.SetActive(true, [area, kind, furniture, number, tab]);
+
     /// <summary>The panel's place when slid out of view.</summary>
     public const float HiddenY = -918f;
 

@@ -89,7 +89,7 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
     {
         if (GameManager.Instance.IsDebugMode)
         {
-            UIPopup_Debug.Instance.SetActive(true, null);
+            UIPopup_Debug.Open();
             return;
         }
         debugStepACount++;
@@ -147,7 +147,7 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
         }
         else if (answer == 2)
         {
-            UIPopup_Debug_PW.Instance.SetActive(true, null);
+            UIPopup_Debug_PW.Open();
         }
     }
 
@@ -156,7 +156,7 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
     {
         UserDataManager.Instance.SendLog = false;
         GameManager.Instance.IsDebugMode = true;
-        UIPopup_Debug.Instance.SetActive(true, null);
+        UIPopup_Debug.Open();
     }
 
     private static void Tap()

@@ -37,7 +37,7 @@ public class PopupLayerTests
         var popups = UIPopupManager.Instance!;
         popups.m_popupPaths =
         [
-            .. PopupTemplates.Paths(),
+            .. PopupTable.Entries(),
             Entry<CountedPopup>(UIPopupManager.Order.PriorityHigh, counts: true),
             Entry<QuietPopup>(UIPopupManager.Order.Always, counts: false),
             Entry<KeptPopup>(UIPopupManager.Order.Normal, counts: true),

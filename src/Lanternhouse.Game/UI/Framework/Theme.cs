@@ -1,0 +1,136 @@
+using Lanternhouse.Engine;
+
+namespace Lanternhouse.Game.UI.Framework;
+
+/// <summary>What a text is for; the theme gives each role its size and colour.</summary>
+public enum TextRole
+{
+    Title,
+    Heading,
+    Body,
+    Small,
+    Caption,
+    Price,
+    Good,
+    Bad,
+    OnButton,
+}
+
+/// <summary>The faces of the kit's buttons.</summary>
+public enum ButtonStyle
+{
+    /// <summary>Confirm, collect, go: green.</summary>
+    Primary,
+
+    /// <summary>Move to, manage, a second choice: blue.</summary>
+    Secondary,
+
+    /// <summary>Buy, hire, build: the warm orange.</summary>
+    Buy,
+
+    /// <summary>Cannot be used now: grey.</summary>
+    Off,
+}
+
+/// <summary>
+/// The one look of every screen: colours by role, text sizes, spacings and the measures of the framed
+/// pictures (the dialog's banner and close button). Screens name roles, never colour codes or raw sizes.
+/// </summary>
+public static class Theme
+{
+    // ---- colours ----
+    public static readonly Color Ink = Color.FromHex("#5A3B2E");
+    public static readonly Color Muted = Color.FromHex("#96765F");
+    public static readonly Color Good = Color.FromHex("#3F8F4E");
+    public static readonly Color Bad = Color.FromHex("#C2412F");
+    public static readonly Color Light = Color.FromHex("#FFFDF7");
+    public static readonly Color Cream = Color.FromHex("#FFF6E4");
+    public static readonly Color TabIdle = Color.FromHex("#F1DFC2");
+    public static readonly Color TabSelected = Color.FromHex("#E98B3A");
+    public static readonly Color Line = Color.FromHex("#E6D3B3");
+
+    /// <summary>The backdrop behind a dialog: the hotel stays in view, darkened.</summary>
+    public static readonly Color Dim = new(0.16f, 0.1f, 0.06f, 0.55f);
+
+    /// <summary>An icon of a switch that is off.</summary>
+    public static readonly Color Faded = new(1f, 1f, 1f, 0.3f);
+
+    // ---- text sizes (line heights) ----
+    public const float TitleSize = 28f;
+    public const float HeadingSize = 24f;
+    public const float BodySize = 22f;
+    public const float SmallSize = 18f;
+    public const float CaptionSize = 16f;
+    public const float ButtonSize = 24f;
+
+    /// <summary>How far a label may shrink to fit before it overflows, as a share of its size.</summary>
+    public const float MinFitShare = 0.7f;
+
+    // ---- spacings ----
+    public const float Gap = 10f;
+    public const float RowGap = 12f;
+    public const float Inset = 18f;
+
+    /// <summary>From a dialog's edges to its content.</summary>
+    public const float DialogPadding = 36f;
+
+    /// <summary>Below the dialog's top edge, leaving the lower half of the banner clear.</summary>
+    public const float DialogTop = 52f;
+
+    public const float DialogBottom = 30f;
+    public const float RowHeight = 76f;
+    public const float IconSize = 48f;
+    public const float ButtonHeight = 62f;
+    public const float SmallButtonHeight = 50f;
+
+    // ---- framed pictures ----
+    public const float BannerHeight = 56f;
+    public const float BannerMaxWidth = 360f;
+
+    /// <summary>How far the banner rises above the panel's top edge (it straddles it).</summary>
+    public const float BannerRise = 26f;
+
+    public const float CloseSize = 60f;
+
+    /// <summary>The close button's centre from the panel's top-right corner: it overhangs the corner.</summary>
+    public const float CloseFromRight = 20f;
+    public const float CloseFromTop = 16f;
+
+    // ---- sprites ----
+    public const string DialogSprite = "ui_panel";
+    public const string InsetSprite = "ui_panel_inset";
+    public const string CardSprite = "mgmt_card";
+    public const string BannerSprite = "mgmt_header";
+    public const string CloseSprite = "mgmt_close";
+    public const string ChipSprite = "mgmt_chip";
+    public const string TabSprite = "mgmt_tab";
+    public const string BarBackSprite = "ui_bar_bg";
+    public const string BarFillSprite = "ui_bar_fill";
+
+    public static string Sprite(ButtonStyle style) => style switch
+    {
+        ButtonStyle.Primary => "ui_button_green",
+        ButtonStyle.Secondary => "ui_button_blue",
+        ButtonStyle.Off => "ui_button_grey",
+        _ => "ui_button",
+    };
+
+    public static float Size(TextRole role) => role switch
+    {
+        TextRole.Title => TitleSize,
+        TextRole.Heading => HeadingSize,
+        TextRole.Small => SmallSize,
+        TextRole.Caption => CaptionSize,
+        TextRole.OnButton => ButtonSize,
+        _ => BodySize,
+    };
+
+    public static Color Colour(TextRole role) => role switch
+    {
+        TextRole.Title or TextRole.OnButton => Light,
+        TextRole.Caption or TextRole.Small => Muted,
+        TextRole.Price or TextRole.Good => Good,
+        TextRole.Bad => Bad,
+        _ => Ink,
+    };
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Localization;
+
+namespace Lanternhouse.Game.UI.Framework;
+
+/// <summary>A kit button: the face that takes the press, its label, and the icon and price it may carry.</summary>
+public sealed record KitButton(Button Button, Image Face, Text Label, Image? Icon, Text? Price);
+
+/// <summary>A dialog as built by <see cref="UIKit.Dialog{T}"/>: the popup's root and component, and the panel that holds the content (a column).</summary>
+public sealed record DialogFrame<T>(GameObject Root, T Popup, RectTransform Panel, Text Title, Button? Close);
+
+/// <summary>
+/// The screens' building blocks. Everything is placed by layout groups: a dialog's panel is a column, rows
+/// and panels hold their children in a line, and each block asks for its size through a
+/// <see cref="LayoutElement"/>. Looks come from the <see cref="Theme"/>; no block takes coordinates. The only
+/// hand-placed parts are those a picture demands (the dialog's banner and close button), measured in the theme.
+/// </summary>
+public static class UIKit
+{
+    /// <summary>A text of the language sheets.</summary>
+    public static string Lang(string key) => LocalizeManager.Instance.GetLanguage(key);
+
+    // ---- frames ----
+
+    /// <summary>
+    /// A popup's root stretched over the screen, dimmed, with a centred panel of the given width holding a
+    /// column; the panel grows with its content unless a height is given. A title banner straddles the top
+    /// edge, and the round close button sits on the top-right corner when the dialog can be dismissed.
+    /// </summary>
+    public static DialogFrame<T> Dialog<T>(string title, float width, Action? onClose, float? height = null, Transform? holder = null)
+        where T : Component, new()
+    {
+        var root = GameObject.CreateUI(typeof(T).Name);
+        UIScreens.Stretch(root);
+        var popup = root.AddComponent<T>();
+        var dim = UIScreens.Stretch(GameObject.CreateUI("Dim", root.transform)).gameObject.AddComponent<Image>();
+        dim.color = Theme.Dim;
+
+        var panelImage = Picture(holder ?? root.transform, "Panel", Theme.DialogSprite, sliced: true);
+        panelImage.raycastTarget = true;
+        var panel = panelImage.rectTransform;
+        panel.sizeDelta = new Vector2(width, height ?? 0f);
+        var column = panel.gameObject.AddComponent<VerticalLayoutGroup>();
+        column.padding = new RectOffset(Theme.DialogPadding, Theme.DialogPadding, Theme.DialogTop, Theme.DialogBottom);
+        column.spacing = Theme.RowGap;
+        column.expandChildren = true;
+        column.childAlignment = TextAnchor.UpperCenter;
+        if (height is null)
+        {
+            panel.gameObject.AddComponent<ContentSizeFitter>().verticalFit = true;
+        }
+
+        var bannerWidth = MathF.Min(Theme.BannerMaxWidth, width - 160f);
+        var banner = Pinned(Picture(panel, "Banner", Theme.BannerSprite, sliced: true).rectTransform,
+            new Vector2(0.5f, 1f), new Vector2(0f, Theme.BannerRise - Theme.BannerHeight / 2f), new Vector2(bannerWidth, Theme.BannerHeight));
+        var titleText = Label(banner, "Title", title, TextRole.Title, TextAnchor.MiddleCenter);
+        UIScreens.Stretch(titleText.gameObject);
+        titleText.rectTransform.offsetMin = new Vector2(Theme.Gap, 0f);
+        titleText.rectTransform.offsetMax = new Vector2(-Theme.Gap, 0f);
+
+        Button? close = null;
+        if (onClose is not null)
+        {
+            var closeImage = Picture(panel, "Close", Theme.CloseSprite);
+            Pinned(closeImage.rectTransform, Vector2.One, new Vector2(-Theme.CloseFromRight, -Theme.CloseFromTop),
+                new Vector2(Theme.CloseSize, Theme.CloseSize));
+            close = Press(closeImage, onClose);
+        }
+        return new DialogFrame<T>(root, popup, panel, titleText, close);
+    }
+
+    /// <summary>A picture with a group inside it: a column (or a row) of its own children, padded by the theme's inset.</summary>
+    public static RectTransform Panel(Transform parent, string name, string sprite = Theme.InsetSprite, bool vertical = true, float? height = null)
+    {
+        var image = Picture(parent, name, sprite, sliced: true);
+        var rect = image.rectTransform;
+        Group(rect, vertical, Theme.Gap, new RectOffset(Theme.Inset));
+        if (height is { } h)
+        {
+            Size(rect, height: h);
+        }
+        return rect;
+    }
+
+    // ---- lines ----
+
+    /// <summary>Children side by side, centred in the row's height, each at its own width; a flexible child takes what is left.</summary>
+    public static RectTransform Row(Transform parent, string name, float height, float spacing = Theme.Gap)
+    {
+        var rect = Box(parent, name);
+        Group(rect, false, spacing, default);
+        Size(rect, height: height);
+        return rect;
+    }
+
+    /// <summary>Children one under another, as wide as the column.</summary>
+    public static RectTransform Column(Transform parent, string name, float spacing = Theme.Gap)
+    {
+        var rect = Box(parent, name);
+        Group(rect, true, spacing, default);
+        rect.gameObject.AddComponent<ContentSizeFitter>().verticalFit = true;
+        return rect;
+    }
+
+    /// <summary>Equal cells in rows, a fixed number of columns.</summary>
+    public static GridLayoutGroup Grid(Transform parent, string name, Vector2 cell, int columns, float spacing = Theme.Gap)
+    {
+        var rect = Box(parent, name);
+        var grid = rect.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = cell;
+        grid.columns = columns;
+        grid.cellSpacing = new Vector2(spacing, spacing);
+        grid.childAlignment = TextAnchor.UpperCenter;
+        return grid;
+    }
+
+    /// <summary>Empty room that takes what is left in a row or column.</summary>
+    public static RectTransform Spacer(Transform parent, string name = "Space")
+    {
+        var rect = Box(parent, name);
+        rect.sizeDelta = Vector2.Zero;
+        Flexible(rect);
+        return rect;
+    }
+
+    // ---- content ----
+
+    /// <summary>
+    /// A text in its role's size and colour. It shrinks to fit its box (to <see cref="Theme.MinFitShare"/> of its
+    /// size) and, when it wraps, breaks its lines at the box's width.
+    /// </summary>
+    public static Text Label(Transform parent, string name, string text, TextRole role, TextAnchor alignment = TextAnchor.MiddleLeft,
+        bool wrap = false)
+    {
+        var label = Box(parent, name).gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = Theme.Size(role);
+        label.color = Theme.Colour(role);
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        label.wrap = wrap;
+        label.bestFit = true;
+        label.minFontSize = label.fontSize * Theme.MinFitShare;
+        return label;
+    }
+
+    /// <summary>A picture; with a size it keeps that size in a line.</summary>
+    public static Image Icon(Transform parent, string name, string sprite, float size = Theme.IconSize)
+    {
+        var image = Picture(parent, name, sprite);
+        Size(image.rectTransform, size, size);
+        return image;
+    }
+
+    /// <summary>
+    /// A button: a face in the style's colour with its label centred and, when given, an icon before it and a
+    /// price after it. Without a width it is as wide as its content; with one, the label gives way (shrinks) to
+    /// keep everything on the face.
+    /// </summary>
+    public static KitButton Button(Transform parent, string name, string text, ButtonStyle style, Action onClick,
+        string? icon = null, bool price = false, float? width = null, float height = Theme.ButtonHeight)
+    {
+        var face = Picture(parent, name, Theme.Sprite(style), sliced: true);
+        face.raycastTarget = true;
+        var rect = face.rectTransform;
+        var line = Group(rect, false, 6f, new RectOffset(14f, 14f, 0f, 6f));
+        line.childAlignment = TextAnchor.MiddleCenter;
+        Size(rect, width ?? -1f, height);
+        var iconImage = icon is null ? null : Icon(rect, "Icon", icon, MathF.Min(height - 18f, 34f));
+        var label = Label(rect, "Label", text, TextRole.OnButton, TextAnchor.MiddleCenter);
+        if (width is not null)
+        {
+            Flexible(label.rectTransform);
+        }
+        var priceText = price ? Label(rect, "Price", "", TextRole.OnButton, TextAnchor.MiddleCenter) : null;
+        return new KitButton(Press(face, onClick), face, label, iconImage, priceText);
+    }
+
+    /// <summary>A row of tab faces, one per (icon, text, onClick); the caller colours the one selected.</summary>
+    public static List<KitButton> TabStrip(Transform parent, string name, float height, params (string Icon, string Text, Action OnClick)[] tabs)
+    {
+        var row = Row(parent, name, height, 6f);
+        var list = new List<KitButton>();
+        foreach (var (icon, text, onClick) in tabs)
+        {
+            var tab = Button(row, text, text, ButtonStyle.Buy, onClick, icon, height: height);
+            tab.Face.sprite = Sprite.Get(Theme.TabSprite);
+            tab.Label.color = Theme.Ink;
+            Flexible(tab.Face.rectTransform);
+            list.Add(tab);
+        }
+        return list;
+    }
+
+    /// <summary>A small rounded well with an icon and a value: the returned text.</summary>
+    public static Text Chip(Transform parent, string name, string icon, TextRole role = TextRole.Body, float height = 48f, float? width = null)
+    {
+        var chip = Picture(parent, name, Theme.ChipSprite, sliced: true).rectTransform;
+        var line = Group(chip, false, 4f, new RectOffset(6f, 8f, 0f, 0f));
+        line.childAlignment = TextAnchor.MiddleLeft;
+        Size(chip, width ?? -1f, height);
+        Icon(chip, "Icon", icon, height - 10f);
+        var value = Label(chip, "Value", "", role, TextAnchor.MiddleCenter);
+        Flexible(value.rectTransform);
+        return value;
+    }
+
+    /// <summary>A bar filled from the left to the slider's value.</summary>
+    public static Slider ProgressBar(Transform parent, string name, float height)
+    {
+        var back = Picture(parent, name, Theme.BarBackSprite, sliced: true).rectTransform;
+        Size(back, height: height);
+        var fill = Picture(back, "Fill", Theme.BarFillSprite, sliced: true).rectTransform;
+        UIScreens.Stretch(fill.gameObject);
+        var slider = back.gameObject.AddComponent<Slider>();
+        slider.fillRect = fill;
+        slider.value = 0f;
+        return slider;
+    }
+
+    // ---- sizing ----
+
+    /// <summary>Asks the enclosing group for this width and height (negative: what the content asks).</summary>
+    public static T Size<T>(T target, float width = -1f, float height = -1f) where T : Component
+    {
+        var element = Element(target);
+        element.preferredWidth = width;
+        element.preferredHeight = height;
+        return target;
+    }
+
+    /// <summary>Lets the target take the room left in its line (or give room up when there is too little).</summary>
+    public static T Flexible<T>(T target, float share = 1f) where T : Component
+    {
+        var element = Element(target);
+        element.flexibleWidth = share;
+        element.flexibleHeight = share;
+        return target;
+    }
+
+    /// <summary>
+    /// Takes a rectangle out of its group and places it by hand against a point of its parent (anchor), the
+    /// pivot at the centre: only for what a picture demands, with offsets from the theme.
+    /// </summary>
+    public static RectTransform Pinned(RectTransform rect, Vector2 anchor, Vector2 offset, Vector2 size)
+    {
+        Element(rect).ignoreLayout = true;
+        rect.anchorMin = rect.anchorMax = anchor;
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = offset;
+        rect.sizeDelta = size;
+        return rect;
+    }
+
+    // ---- parts ----
+
+    private static RectTransform Box(Transform parent, string name) => (RectTransform)GameObject.CreateUI(name, parent).transform;
+
+    private static Image Picture(Transform parent, string name, string sprite, bool sliced = false)
+    {
+        var image = Box(parent, name).gameObject.AddComponent<Image>();
+        image.sprite = sprite.Length > 0 ? Engine.Sprite.Get(sprite) : null;
+        image.sliced = sliced;
+        image.raycastTarget = false;
+        return image;
+    }
+
+    private static Button Press(Image face, Action onClick)
+    {
+        face.raycastTarget = true;
+        var button = face.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
+    private static HorizontalOrVerticalLayoutGroup Group(RectTransform rect, bool vertical, float spacing, RectOffset padding)
+    {
+        HorizontalOrVerticalLayoutGroup group = vertical
+            ? rect.gameObject.AddComponent<VerticalLayoutGroup>()
+            : rect.gameObject.AddComponent<HorizontalLayoutGroup>();
+        group.spacing = spacing;
+        group.padding = padding;
+        group.expandChildren = vertical;
+        group.childAlignment = vertical ? TextAnchor.UpperLeft : TextAnchor.MiddleLeft;
+        return group;
+    }
+
+    private static LayoutElement Element(Component target) =>
+        target.gameObject.GetComponent<LayoutElement>() ?? target.gameObject.AddComponent<LayoutElement>();
+}
