@@ -22,6 +22,8 @@ public sealed class CommandLineOptions
           --uncapped         window: no vsync and no frame-rate cap; frames follow as fast as they are drawn
           --frame-stats FILE window: when the game ends, write JSON figures of the frames drawn since it took input
                              (frame time percentiles, draw calls, texture switches, sprites, labels, CPU, memory)
+          --show-popup NAME  open one screen over the hotel with large figures (see docs/screens.md for the names);
+                             with --screenshot and no --frames the game ends once it is shown
           --ads-fill R       share of rewarded-video loads that succeed, 0 to 1 (default: the setting AdsFillRate)
           --simulate-days D  with --headless: fast-forward the hotel through D game days, then quit as the player would
           --report FILE      with --simulate-days: write the run's JSON report to FILE (default: standard output)
@@ -36,6 +38,9 @@ public sealed class CommandLineOptions
     public float? FixedDeltaTime { get; private set; }
     public int? Seed { get; private set; }
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>A screen of the gallery to open once the hotel is on screen.</summary>
+    public string? ShowPopup { get; private set; }
     public float? AdsFill { get; private set; }
     public int? SimulateDays { get; private set; }
     public string? ReportPath { get; private set; }
@@ -86,6 +91,9 @@ public sealed class CommandLineOptions
                     break;
                 case "--screenshot":
                     options.ScreenshotPath = NonEmpty(name, Value());
+                    break;
+                case "--show-popup":
+                    options.ShowPopup = NonEmpty(name, Value());
                     break;
                 case "--ads-fill":
                     options.AdsFill = Fraction(name, Value());

@@ -6,6 +6,7 @@ using Lanternhouse.Engine.MonoGame;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Stage;
+using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Desktop;
 
@@ -21,6 +22,16 @@ public static class Launcher
     public static int Run(CommandLineOptions options, Action<GameHost>? start = null)
     {
         start ??= Bootstrap.Start;
+        if (options.ShowPopup is { } popup)
+        {
+            var boot = start;
+            var quitWhenShown = options.ScreenshotPath is not null && options.Frames is null;
+            start = host =>
+            {
+                boot(host);
+                PopupGalleryShow.Start(host, popup, quitWhenShown);
+            };
+        }
         // A report printed to standard output stays machine-readable: the log goes to standard error then.
         ILogSink console = options.SimulateDays is not null && options.ReportPath is null ? new StandardErrorLogSink() : new ConsoleLogSink();
         Log.AddSink(console);

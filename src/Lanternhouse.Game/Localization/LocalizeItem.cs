@@ -42,7 +42,8 @@ public class LocalizeItem : Behaviour
         }
         if (LocalizeManager.FindRow(m_wordCode) is { } row)
         {
-            m_text.text = row.GetLanguage(language);
+            var text = row.GetLanguage(language);
+            m_text.text = LocalizeManager.Instance.Expand is { } expand ? expand(text) : text;
         }
     }
 }

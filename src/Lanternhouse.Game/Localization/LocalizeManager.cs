@@ -41,6 +41,9 @@ public class LocalizeManager : ManagerSingleton<LocalizeManager>
         base.Load(complete);
     }
 
+    /// <summary>Rewrites every text handed out, as the screen checks do to try texts longer than the sheets' own.</summary>
+    public Func<string, string>? Expand { get; set; }
+
     /// <summary>Applies the chosen language to every live label.</summary>
     public void SetLanguage()
     {
@@ -74,7 +77,7 @@ public class LocalizeManager : ManagerSingleton<LocalizeManager>
     {
         if (FindRow(id) is { } row)
         {
-            return row.GetLanguage(CurrentLanguage);
+            return Expand is { } expand ? expand(row.GetLanguage(CurrentLanguage)) : row.GetLanguage(CurrentLanguage);
         }
         if (s_bootTexts.TryGetValue(id, out var text))
         {

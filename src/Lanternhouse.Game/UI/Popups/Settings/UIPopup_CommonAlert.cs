@@ -14,6 +14,8 @@ public class UIPopup_CommonAlert : UIPopup<UIPopup_CommonAlert>
     public GameObject?[] m_alertObjects = [];
     public float m_time;
 
+    public static void Open(AlertType type) => Instance.SetActive(true, [type]);
+
     public override void OnEnter(object[]? parameters)
     {
         var shown = parameters is { Length: > 0 } && parameters[0] is AlertType type ? (int)type : -1;

@@ -1,0 +1,250 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
+using Lanternhouse.Tests.Game.Shell;
+
+namespace Lanternhouse.Tests.Game.UI;
+
+public class ScreenLayoutTests
+{
+    /// <summary>
+    /// Problems of screens not yet built from the kit, as the check words them. A screen that is moved onto the
+    /// kit loses its lines here; a line that no longer occurs fails the test, so the list only shrinks.
+    /// </summary>
+    private static readonly string[] s_knownOffenders =
+    [
+        "HUD: Status/Gem/Amount sticks out of its panel Status/Gem",
+        "HUD: text Status/Gem/Amount overflows its box",
+        "HUD: text Status/Progress/Caption overflows its box",
+        "HUD: text Tap_BotRight/Tab2/Label overflows its box",
+        "HUD: text Tap_TopRight/Mission/Label overflows its box",
+        "HUD: text Tap_TopRight/Setting/Label overflows its box",
+        "HUD: text Tap_TopRight/StageSelect/Label overflows its box",
+        "UIPopup_Advertisement: Panel/No/Label sticks out of its panel Panel/No",
+        "UIPopup_Advertisement: Panel/Reward/TextLine/Main sticks out of its panel Panel/Reward",
+        "UIPopup_Advertisement: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Advertisement: Panel/Yes/Label sticks out of its panel Panel/Yes",
+        "UIPopup_Advertisement: text Panel/No/Label overflows its box",
+        "UIPopup_Advertisement: text Panel/Reward/Caption overflows its box",
+        "UIPopup_Advertisement: text Panel/Reward/TextLine/Main overflows its box",
+        "UIPopup_Advertisement: text Panel/Yes/Label overflows its box",
+        "UIPopup_CommonAlert: Panel/Close sticks out of its panel Panel",
+        "UIPopup_CommonAlert: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Debug: Panel/Close sticks out of its panel Panel",
+        "UIPopup_Debug: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Debug_PW: Panel/Close sticks out of its panel Panel",
+        "UIPopup_Debug_PW: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Debug_PW: text Panel/Prompt overflows its box",
+        "UIPopup_FirstShow: Panel/Bottom/Collect/Label sticks out of its panel Panel/Bottom/Collect",
+        "UIPopup_FirstShow: Panel/Bottom/Video/Label sticks out of its panel Panel/Bottom/Video",
+        "UIPopup_FirstShow: Panel/Title sticks out of its panel Panel",
+        "UIPopup_FirstShow: text Panel/Bottom/Collect/Label overflows its box",
+        "UIPopup_FirstShow: text Panel/Bottom/Gem/Label overflows its box",
+        "UIPopup_FirstShow: text Panel/Bottom/Video/Label overflows its box",
+        "UIPopup_FirstShow: text Panel/Money/Value overflows its box",
+        "UIPopup_FirstShow: text Panel/Title overflows its box",
+        "UIPopup_Management.Build: Holder/Panel/Content/Build/Services/ServiceRow/GoTo/Label sticks out of its panel Holder/Panel/Content/Build/Services/ServiceRow/GoTo",
+        "UIPopup_Management.Build: Holder/Panel/Content/Build/Services/ServiceRow/Name sticks out of its panel Holder/Panel",
+        "UIPopup_Management.Build: Holder/Panel/Tab2/Label sticks out of its panel Holder/Panel/Tab2",
+        "UIPopup_Management.Build: Holder/Panel/Tab3/Label sticks out of its panel Holder/Panel/Tab3",
+        "UIPopup_Management.Build: Holder/Panel/Title sticks out of its panel Holder/Panel",
+        "UIPopup_Management.Build: text Holder/Panel/Content/Build/Rooms/RoomRow/BuiltTitle overflows its box",
+        "UIPopup_Management.Build: text Holder/Panel/Content/Build/Rooms/RoomRow/Complete/Text overflows its box",
+        "UIPopup_Management.Build: text Holder/Panel/Content/Build/Rooms/RoomRow/Name overflows its box",
+        "UIPopup_Management.Build: text Holder/Panel/Content/Build/Services/ServiceRow/GoTo/Label overflows its box",
+        "UIPopup_Management.Build: text Holder/Panel/Content/Build/Services/ServiceRow/Name overflows its box",
+        "UIPopup_Management.Build: text Holder/Panel/Tab2/Label overflows its box",
+        "UIPopup_Management.Build: text Holder/Panel/Tab3/Label overflows its box",
+        "UIPopup_Management.Build: text Holder/Panel/Title overflows its box",
+        "UIPopup_Management.Promote: Holder/Panel/Content/Promotion/Campaign0/Name sticks out of its panel Holder/Panel/Content/Promotion/Campaign0",
+        "UIPopup_Management.Promote: Holder/Panel/Tab2/Label sticks out of its panel Holder/Panel/Tab2",
+        "UIPopup_Management.Promote: Holder/Panel/Tab3/Label sticks out of its panel Holder/Panel/Tab3",
+        "UIPopup_Management.Promote: Holder/Panel/Title sticks out of its panel Holder/Panel",
+        "UIPopup_Management.Promote: text Holder/Panel/Content/Promotion/Campaign0/Name overflows its box",
+        "UIPopup_Management.Promote: text Holder/Panel/Tab2/Label overflows its box",
+        "UIPopup_Management.Promote: text Holder/Panel/Tab3/Label overflows its box",
+        "UIPopup_Management.Promote: text Holder/Panel/Title overflows its box",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Balance/Title sticks out of its panel Holder/Panel/Content/Statistics/Balance",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Figure0/Title sticks out of its panel Holder/Panel/Content/Statistics/Figure0",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Figure1/Title sticks out of its panel Holder/Panel/Content/Statistics/Figure1",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Figure2/Title sticks out of its panel Holder/Panel/Content/Statistics/Figure2",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Figure3/Title sticks out of its panel Holder/Panel/Content/Statistics/Figure3",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Figure4/Title sticks out of its panel Holder/Panel/Content/Statistics/Figure4",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Lists/ListTab0/Label sticks out of its panel Holder/Panel/Content/Statistics/Lists/ListTab0",
+        "UIPopup_Management.Statistics: Holder/Panel/Content/Statistics/Lists/ListTab1/Label sticks out of its panel Holder/Panel/Content/Statistics/Lists/ListTab1",
+        "UIPopup_Management.Statistics: Holder/Panel/Tab2/Label sticks out of its panel Holder/Panel/Tab2",
+        "UIPopup_Management.Statistics: Holder/Panel/Tab3/Label sticks out of its panel Holder/Panel/Tab3",
+        "UIPopup_Management.Statistics: Holder/Panel/Title sticks out of its panel Holder/Panel",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Balance/Title overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Figure0/Title overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Figure1/Title overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Figure2/Title overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Figure3/Title overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Figure4/Title overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Lists/GuestRooms/RoomRow/Kind overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Lists/ListTab0/Label overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Content/Statistics/Lists/ListTab1/Label overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Tab2/Label overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Tab3/Label overflows its box",
+        "UIPopup_Management.Statistics: text Holder/Panel/Title overflows its box",
+        "UIPopup_Management: Holder/Panel/Content/Staff/List/StaffRow/TotalTitle sticks out of its panel Holder/Panel/Content/Staff/List/StaffRow",
+        "UIPopup_Management: Holder/Panel/Tab2/Label sticks out of its panel Holder/Panel/Tab2",
+        "UIPopup_Management: Holder/Panel/Tab3/Label sticks out of its panel Holder/Panel/Tab3",
+        "UIPopup_Management: Holder/Panel/Title sticks out of its panel Holder/Panel",
+        "UIPopup_Management: text Holder/Panel/Content/Staff/List/StaffRow/Name overflows its box",
+        "UIPopup_Management: text Holder/Panel/Content/Staff/List/StaffRow/TotalTitle overflows its box",
+        "UIPopup_Management: text Holder/Panel/Content/Staff/List/StaffRow/WageTitle overflows its box",
+        "UIPopup_Management: text Holder/Panel/Tab2/Label overflows its box",
+        "UIPopup_Management: text Holder/Panel/Tab3/Label overflows its box",
+        "UIPopup_Management: text Holder/Panel/Title overflows its box",
+        "UIPopup_Mission: Panel/Close sticks out of its panel Panel",
+        "UIPopup_Mission: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Mission: text Panel/Inset/Mission0/Goto/Label overflows its box",
+        "UIPopup_Mission: text Panel/Inset/Mission1/Goto/Label overflows its box",
+        "UIPopup_Mission: text Panel/Inset/Mission2/Goto/Label overflows its box",
+        "UIPopup_Mission_Complete: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Mission_Complete: text Panel/Receive/Label overflows its box",
+        "UIPopup_Option: Panel/Close sticks out of its panel Panel",
+        "UIPopup_Option: Panel/DebugA sticks out of its panel Panel",
+        "UIPopup_Option: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Option: text Panel/Content/Haptic/Label overflows its box",
+        "UIPopup_Option: text Panel/Content/Sound/Label overflows its box",
+        "UIPopup_Review: Panel/Close sticks out of its panel Panel",
+        "UIPopup_Review: Panel/Question sticks out of its panel Panel",
+        "UIPopup_Review: Panel/Title sticks out of its panel Panel",
+        "UIPopup_Review: text Panel/Question overflows its box",
+        "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy",
+        "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Openingopening hourshours/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Openingopening hourshours",
+        "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue",
+        "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce",
+        "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Serviceservice timetime/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Serviceservice timetime",
+        "UIPopup_Servicement.Service: Panel/Frame/Restaurant/Tab0/Label sticks out of its panel Panel/Frame/Restaurant/Tab0",
+        "UIPopup_Servicement.Service: Panel/Frame/Restaurant/Tab1/Label sticks out of its panel Panel/Frame/Restaurant/Tab1",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/FurnitureTab/FurnitureRow/Detail/LevelCaption overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy/Caption overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Openingopening hourshours/Caption overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue/Caption overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce/Caption overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Serviceservice timetime/Caption overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/RestaurantHeader/ServiceName overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/Tab0/Label overflows its box",
+        "UIPopup_Servicement.Service: text Panel/Frame/Restaurant/Tab1/Label overflows its box",
+        "UIPopup_Servicement.Staff: Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy",
+        "UIPopup_Servicement.Staff: Panel/Frame/Restaurant/RestaurantHeader/Chip_Openingopening hourshours/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Openingopening hourshours",
+        "UIPopup_Servicement.Staff: Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue",
+        "UIPopup_Servicement.Staff: Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce",
+        "UIPopup_Servicement.Staff: Panel/Frame/Restaurant/RestaurantHeader/Chip_Serviceservice timetime/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Serviceservice timetime",
+        "UIPopup_Servicement.Staff: Panel/Frame/Restaurant/Tab0/Label sticks out of its panel Panel/Frame/Restaurant/Tab0",
+        "UIPopup_Servicement.Staff: Panel/Frame/Restaurant/Tab1/Label sticks out of its panel Panel/Frame/Restaurant/Tab1",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy/Caption overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Openingopening hourshours/Caption overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue/Caption overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce/Caption overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/RestaurantHeader/Chip_Serviceservice timetime/Caption overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/RestaurantHeader/ServiceName overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/StaffTab/Sheet/HireButton/Text overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/Tab0/Label overflows its box",
+        "UIPopup_Servicement.Staff: text Panel/Frame/Restaurant/Tab1/Label overflows its box",
+        "UIPopup_Servicement: Panel/Frame/GuestRoom/Header/Chip_Energyenergyenergy/Caption sticks out of its panel Panel/Frame/GuestRoom/Header/Chip_Energyenergyenergy",
+        "UIPopup_Servicement: Panel/Frame/GuestRoom/Header/Chip_Revenuerevenue perper hourhour/Caption sticks out of its panel Panel/Frame/GuestRoom/Header/Chip_Revenuerevenue perper hourhour",
+        "UIPopup_Servicement: text Panel/Frame/GuestRoom/FurnitureRow/Detail/LevelCaption overflows its box",
+        "UIPopup_Servicement: text Panel/Frame/GuestRoom/Header/Chip_Energyenergyenergy/Caption overflows its box",
+        "UIPopup_Servicement: text Panel/Frame/GuestRoom/Header/Chip_Revenuerevenue perper hourhour/Caption overflows its box",
+        "UIPopup_Servicement: text Panel/Frame/GuestRoom/Header/RoomType overflows its box",
+        "UIPopup_Setting: Holder/Panel/Close sticks out of its panel Holder/Panel",
+        "UIPopup_Setting: Holder/Panel/Title sticks out of its panel Holder/Panel",
+        "UIPopup_Setting: text Holder/Panel/Language/Label overflows its box",
+        "UIPopup_Setting: text Holder/Panel/Language/Value overflows its box",
+        "UIPopup_StageSelect: Panel/Close sticks out of its panel Panel",
+        "UIPopup_StageSelect: Panel/Hotel0/Goto/Label sticks out of its panel Panel/Hotel0/Goto",
+        "UIPopup_StageSelect: Panel/Title sticks out of its panel Panel",
+        "UIPopup_StageSelect: text Panel/Hotel0/Goto/Label overflows its box",
+        "UIPopup_UpdateNotice: Panel/Close sticks out of its panel Panel",
+        "UIPopup_UpdateNotice: Panel/Title sticks out of its panel Panel",
+        "UIPopup_UpdateReward: Panel/Thanks sticks out of its panel Panel",
+        "UIPopup_UpdateReward: text Panel/ReceiveButton/Label overflows its box",
+    ];
+
+    private static readonly (int Width, int Height)[] s_sizes = [(1280, 720), (1920, 1080)];
+
+    [Fact]
+    public void EveryPopupAndTheHudFitTheirBoxesAtBothScreenSizesWithTheLongestTextsAndLargestAndNoFigures()
+    {
+        var found = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (width, height) in s_sizes)
+        {
+            using var game = new BootedGame(window: new NullWindow(width, height));
+            game.Run(BootedGame.BootSeconds + PopupGalleryShow.SettleSeconds);
+            Assert.Equal(GameStep.Main, GameManager.Instance.GameStep);
+            UserDataManager.Instance.ClearAllTutorials = true;
+            // The largest figures with every text at its longest likely translation, then nothing at all.
+            foreach (var (amount, longest) in new[] { (PopupGallery.Largest, true), (0f, false) })
+            {
+                PopupGallery.Fill(amount);
+                PopupGallery.Lengthen(longest);
+                game.Run(0.5f);
+                Note(found, "HUD", UIMain.Instance!.transform);
+                foreach (var entry in PopupGallery.Names)
+                {
+                    Assert.True(PopupGallery.Show(entry), entry);
+                    game.Run(PopupGalleryShow.SettleSeconds);
+                    Assert.True(DrawsTextOf(game.Host.LastFrame, UIPopupManager.Instance!.gameObject), $"{entry} draws no text at {width} x {height}");
+                    foreach (var popup in Popups())
+                    {
+                        Note(found, entry, popup);
+                    }
+                    PopupGallery.CloseAll();
+                    game.Run(0.5f);
+                }
+            }
+        }
+
+        var unexpected = found.Where(p => !s_knownOffenders.Contains(p.Key)).Select(p => $"\"{p.Key}\", // {p.Value}").ToList();
+        var gone = s_knownOffenders.Except(found.Keys).ToList();
+        Assert.True(unexpected.Count == 0, "Layout problems:\n" + string.Join('\n', unexpected));
+        Assert.True(gone.Count == 0, "No longer found, take them off the list:\n" + string.Join('\n', gone));
+    }
+
+    [Theory]
+    [InlineData("Hire", "Hirehirehire")]
+    [InlineData("Go", "Gogogo")]
+    [InlineData("Staff wages {0} a day", "Staffstaf wageswage {0} aa dayday")]
+    [InlineData("Earned 1,200 while away", "Earnedearne 1,200 whilewhil awayaway")]
+    public void LongestTextsGrowTheirWordsAndKeepPlaceholdersAndFigures(string text, string longer) =>
+        Assert.Equal(longer, PopupGallery.Longer(text));
+
+    private static void Note(SortedDictionary<string, string> found, string where, Transform root)
+    {
+        foreach (var problem in LayoutCheck.Problems(root))
+        {
+            found.TryAdd(where + ": " + problem.Key, problem.Detail);
+        }
+    }
+
+    /// <summary>The open popups; the status bar that moves up among them while the office is open is the display's.</summary>
+    private static IEnumerable<Transform> Popups()
+    {
+        var layers = UIPopupManager.Instance!.transform;
+        for (var i = 0; i < layers.childCount; i++)
+        {
+            var layer = layers.GetChild(i);
+            for (var j = 0; j < layer.childCount; j++)
+            {
+                if (layer.GetChild(j).gameObject.GetComponent<IUIPopup>() is not null)
+                {
+                    yield return layer.GetChild(j);
+                }
+            }
+        }
+    }
+
+    /// <summary>Whether the frame drew a text of the popup layer: the popup is on screen, not only built.</summary>
+    private static bool DrawsTextOf(RenderFrame frame, GameObject layer)
+    {
+        var texts = layer.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.text.Length > 0).Select(t => t.layout.Text).ToHashSet();
+        return frame.Screen.Any(item => item.Kind == DrawKind.Text && texts.Contains(item.Key));
+    }
+}
