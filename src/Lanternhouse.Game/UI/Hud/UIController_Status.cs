@@ -32,7 +32,12 @@ public class UIController_Status : UIController<UIController_Status>
     /// <summary>Shown with the bar in its usual place, hidden while the bar sits above the popups.</summary>
     public CanvasGroup? messageObject;
 
-    private static readonly float[] s_starThresholds = [0.2f, 0.4f, 0.6f, 0.8f, 1f];
+    /// <summary>
+    /// The hotel's progress (furniture levels over all levels there are) at which each star lights. Every upgrade
+    /// is one level of about 530, so even stars would leave a new player at the first for days; these come
+    /// quickly at first (a couple of upgrades in the first hour) and slow down towards the finished hotel.
+    /// </summary>
+    public static readonly float[] StarProgress = [0.035f, 0.1f, 0.25f, 0.5f, 1f];
 
     public Transform? MoneyTarget => moneyTarget;
 
@@ -90,21 +95,39 @@ public class UIController_Status : UIController<UIController_Status>
     public void RefreshEnergyText() =>
         SetText(energyText, string.Format(CultureInfo.InvariantCulture, "{0}", StageController_Area.Instance?.RemainEnergy ?? 0));
 
-    /// <summary>Shows the progress and lights the stars it has reached; a ratio that is not a number (nothing to build) is ignored.</summary>
+    /// <summary>
+    /// Shows the progress and lights the stars it has reached; a ratio that is not a number (nothing to build) is
+    /// ignored. The stars sit at fifths of the bar, and the bar fills evenly from one star's progress to the next.
+    /// </summary>
     public void ChangeProcessSlider(float value)
     {
         if (!float.IsFinite(value) || processImage is null)
         {
             return;
         }
-        processImage.value = value;
-        for (var i = 0; i < starImage.Length && i < s_starThresholds.Length; i++)
+        processImage.value = BarValue(value);
+        for (var i = 0; i < starImage.Length && i < StarProgress.Length; i++)
         {
-            if (value >= s_starThresholds[i] && starSprites.Length > 0)
+            if (value >= StarProgress[i] && starSprites.Length > 0)
             {
                 starImage[i].sprite = starSprites[0];
             }
         }
+    }
+
+    /// <summary>Where the progress stands on the bar: each star's progress at the next fifth.</summary>
+    public static float BarValue(float progress)
+    {
+        var below = 0f;
+        for (var i = 0; i < StarProgress.Length; i++)
+        {
+            if (progress < StarProgress[i])
+            {
+                return (i + Math.Max(0f, progress - below) / (StarProgress[i] - below)) / StarProgress.Length;
+            }
+            below = StarProgress[i];
+        }
+        return 1f;
     }
 
     /// <summary>Lifts the bar above every popup and hides the notices under it.</summary>

@@ -40,20 +40,38 @@ public class StatusBarTests
         string[] Stars() => status.starImage.Select(s => s.sprite!.name == "hud_star_on" ? "*" : ".").ToArray();
         status.starImage.ToList().ForEach(s => s.sprite = status.starSprites[1]);
 
-        status.ChangeProcessSlider(0.45f);
-        Assert.Equal(0.45f, status.processImage!.value);
-        Assert.Equal(["*", "*", ".", ".", "."], Stars());
+        // A new hotel (17 of 534 levels) has no star yet; two more upgrades light the first.
+        status.ChangeProcessSlider(17f / 534f);
+        Assert.Equal([".", ".", ".", ".", "."], Stars());
+        Assert.InRange(status.processImage!.value, 0.15f, 0.2f);
+        status.ChangeProcessSlider(19f / 534f);
+        Assert.Equal(["*", ".", ".", ".", "."], Stars());
 
-        status.ChangeProcessSlider(0.1f);
-        Assert.Equal(0.1f, status.processImage.value);
-        Assert.Equal(["*", "*", ".", ".", "."], Stars());
+        status.ChangeProcessSlider(0.3f);
+        Assert.Equal(["*", "*", "*", ".", "."], Stars());
+        Assert.Equal(0.6f + 0.2f * 0.05f / 0.25f, status.processImage.value, 1e-4f);
+
+        status.ChangeProcessSlider(0.05f);
+        Assert.Equal(["*", "*", "*", ".", "."], Stars()); // a star once lit stays lit
 
         status.ChangeProcessSlider(float.NaN); // nothing to build
-        Assert.Equal(0.1f, status.processImage.value);
+        Assert.Equal(UIController_Status.BarValue(0.05f), status.processImage.value);
 
         status.ChangeProcessSlider(1f);
         Assert.Equal(["*", "*", "*", "*", "*"], Stars());
+        Assert.Equal(1f, status.processImage.value);
     }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.035f, 0.2f)]
+    [InlineData(0.1f, 0.4f)]
+    [InlineData(0.25f, 0.6f)]
+    [InlineData(0.5f, 0.8f)]
+    [InlineData(0.75f, 0.9f)]
+    [InlineData(1f, 1f)]
+    public void Each_star_s_progress_sits_on_its_fifth_of_the_bar(float progress, float bar) =>
+        Assert.Equal(bar, UIController_Status.BarValue(progress), 1e-4f);
 
     [Fact]
     public void Over_a_large_popup_the_bar_moves_to_the_top_layer_in_place_and_the_notices_hide()
