@@ -7,11 +7,15 @@ public enum LogLevel
     INFO,
     WARN,
     ERROR,
+
+    /// <summary>A developer's trace (a booking, an analytics event): kept by sinks that ask for it, such as the tests'.</summary>
+    DEBUG,
 }
 
 /// <summary>
 /// One line per message: the UTC time, the level and the text, written to every sink
-/// (standard output and the rolling file on the desktop; a memory sink in tests).
+/// (standard output and the rolling file on the desktop; a memory sink in tests). Debug lines go only to the
+/// sinks that take them, so what a player reads in the console and the log file is information, warnings and errors.
 /// </summary>
 public static class Log
 {
@@ -35,6 +39,8 @@ public static class Log
         }
     }
 
+    public static void Debug(string message) => Write(LogLevel.DEBUG, message);
+
     public static void Info(string message) => Write(LogLevel.INFO, message);
 
     public static void Warn(string message) => Write(LogLevel.WARN, message);
@@ -57,6 +63,10 @@ public static class Log
             List<(ILogSink Sink, Exception Error)>? failed = null;
             foreach (var sink in s_sinks)
             {
+                if (level == LogLevel.DEBUG && !sink.TakesDebug)
+                {
+                    continue;
+                }
                 try
                 {
                     sink.Write(level, line);
@@ -101,6 +111,9 @@ public static class Log
 
 public interface ILogSink
 {
+    /// <summary>Whether the sink is given debug lines too.</summary>
+    bool TakesDebug => false;
+
     void Write(LogLevel level, string line);
 }
 
@@ -109,10 +122,12 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string line) => Console.Out.WriteLine(line);
 }
 
-/// <summary>Keeps lines in memory; tests read them.</summary>
+/// <summary>Keeps every line, debug lines included, in memory; tests read them.</summary>
 public sealed class MemoryLogSink : ILogSink
 {
     private readonly List<string> m_lines = new();
+
+    public bool TakesDebug => true;
 
     public IReadOnlyList<string> Lines
     {

@@ -83,7 +83,7 @@ public class LocalizeManager : ManagerSingleton<LocalizeManager>
         {
             return text;
         }
-        Log.Error(id);
+        Log.Error($"No text for '{id}'");
         return "";
     }
 }

@@ -38,7 +38,7 @@ public class UserResourceManager : ManagerSingleton<UserResourceManager>
         }
         UserDataManager.Instance.AddResource(resource, value);
         m_receivedRewards[valueType] = GetReceivedReward(valueType) + value;
-        Log.Info($"ReceiveReward : {valueType} {value}");
+        Log.Info($"Reward received: {value} {valueType}");
     }
 
     /// <summary>

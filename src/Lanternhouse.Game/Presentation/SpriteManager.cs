@@ -33,7 +33,7 @@ public class SpriteManager : ManagerSingleton<SpriteManager>
         {
             return sprite;
         }
-        Log.Error(name);
+        Log.Error($"No icon named '{name}'");
         return null;
     }
 

@@ -40,7 +40,7 @@ public static class Bootstrap
         PopupTable.Register();
 
         var managers = new GameObject("Managers");
-        Add<GameManager>(managers).m_curStore = GameManager.Store.GooglePlay;
+        Add<GameManager>(managers).m_curStore = GameManager.Store.Desktop;
         Add<DataManager>(managers).m_tables = DataManager.CreateTables();
         Add<LocalizeManager>(managers);
         Add<QuorvantaSaveLoad>(managers);

@@ -30,6 +30,9 @@ public partial class GameManager : ManagerSingleton<GameManager>
         AppStore = 1,
         AmazonStore = 2,
         MiStore = 3,
+
+        /// <summary>The desktop build, installed from our own download.</summary>
+        Desktop = 4,
     }
 
     /// <summary>The store this build is published in; it names the install event.</summary>
@@ -139,7 +142,7 @@ public partial class GameManager : ManagerSingleton<GameManager>
     {
         UILoading.Instance?.SetLoading();
         var first = !PlayerPrefs.HasKey("UserData");
-        Log.Info("GameManager Initialize");
+        Log.Debug("GameManager Initialize");
         var loadList = new List<Action<Action>>
         {
             SoundManager.Instance.Load,
@@ -200,7 +203,7 @@ public partial class GameManager : ManagerSingleton<GameManager>
         NpcManager.Instance.LoadComplete();
         TutorialManager.Instance.LoadComplete();
 
-        Log.Info("ABTest : " + UserDataManager.Instance.Mode);
+        Log.Debug("Experiment group: " + UserDataManager.Instance.Mode);
         Log.Info("GameManager LoadComplete");
 
         IsInitialize = true;

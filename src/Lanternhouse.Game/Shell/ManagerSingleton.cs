@@ -46,7 +46,7 @@ public abstract class ManagerSingleton<T> : Behaviour where T : ManagerSingleton
 
     public virtual void Load(Action complete)
     {
-        Log.Info("Initalize - " + typeof(T).Name);
+        Log.Debug("Initialize - " + typeof(T).Name);
         complete();
     }
 

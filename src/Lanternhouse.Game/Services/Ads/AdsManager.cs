@@ -130,7 +130,7 @@ public class AdsManager : ManagerSingleton<AdsManager>
     {
         m_rewardRetryCount = 0;
         ReadyRewardedAd?.Invoke(true);
-        Log.Info("Load Rewarded Ad");
+        Log.Debug("Loading a rewarded video");
     }
 
     private void OnRewardedAdFailedEvent(string adUnitId, string reason)
@@ -157,13 +157,13 @@ public class AdsManager : ManagerSingleton<AdsManager>
     private void OnRewardedAdHiddenEvent(AdInfo adInfo)
     {
         LoadRewardedAd();
-        Log.Info("RewardedAd Hidden");
+        Log.Debug("Rewarded video closed");
         TakeOutcomeReceiver()?.Invoke(false);
     }
 
     private void OnRewardedAdReceivedRewardEvent(AdInfo adInfo)
     {
-        Log.Info("RewardedAd Receive Reward");
+        Log.Debug("Rewarded video watched to the end");
         TakeOutcomeReceiver()?.Invoke(true);
         Analytics.Instance.LogAdEvent(AnalyticsAdAction.RewardReceived, RewardedVideo, adInfo.NetworkName, adInfo.AdUnitIdentifier);
     }

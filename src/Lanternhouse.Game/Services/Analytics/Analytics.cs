@@ -46,7 +46,7 @@ public class Analytics : ManagerSingleton<Analytics>
         {
             ads.Provider.RewardedAdRevenuePaid += OnAdRevenuePaid;
         }
-        Log.Info("Analytics Initialize");
+        Log.Debug("Analytics started");
         m_callbackInit?.Invoke();
     }
 
@@ -58,7 +58,7 @@ public class Analytics : ManagerSingleton<Analytics>
         {
             return;
         }
-        Log.Info("Analytics DesignEvent : " + eventName);
+        Log.Debug("Analytics DesignEvent : " + eventName);
         m_events.Write(new JObject { ["type"] = "design", ["event"] = eventName });
     }
 
@@ -135,7 +135,6 @@ public class Analytics : ManagerSingleton<Analytics>
     /// </summary>
     public IEnumerator LoadUserConfig(bool first, Action finish)
     {
-        Log.Info("Check ABTest !");
         for (var check = 0; check < RemoteConfigChecks; check++)
         {
             yield return new WaitForSeconds(1f);
@@ -167,7 +166,7 @@ public class Analytics : ManagerSingleton<Analytics>
             "D" => Mode.D,
             _ => Mode.A,
         };
-        Log.Info("ABTest : " + value);
+        Log.Debug("Experiment group: " + value);
         UserDataManager.Instance.Mode = mode;
     }
 

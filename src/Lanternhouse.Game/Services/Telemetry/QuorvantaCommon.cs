@@ -212,7 +212,7 @@ public class QuorvantaCommon : ManagerSingleton<QuorvantaCommon>
             Log.Warn("GetPlayDay : the install day is not a date");
             return 0;
         }
-        Log.Info("GetPlayDay " + midnight.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
+        Log.Debug("Play day starts at " + midnight.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture));
         return (int)Math.Floor((Clock.Now - midnight).TotalDays);
     }
 

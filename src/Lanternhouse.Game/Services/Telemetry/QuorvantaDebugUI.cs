@@ -31,6 +31,9 @@ public class QuorvantaDebugUI : ManagerSingleton<QuorvantaDebugUI>, ILogSink
     private readonly ConcurrentQueue<string> m_lines = new();
     private bool m_logging;
 
+    /// <summary>The developer's on-screen log shows the traces too.</summary>
+    public bool TakesDebug => true;
+
     public void Write(LogLevel level, string line) => m_lines.Enqueue(line);
 
     /// <summary>Shows a copy of the O sign (true) or the X sign (false) at the pointer; it grows, fades and goes.</summary>

@@ -59,7 +59,7 @@ public class Stage_AreaObject_Clean : Stage_AreaObject
             case CleanState.Arrive:
                 if (npc != Staff || Staff is null)
                 {
-                    Log.Error("Error");
+                    Log.Error($"{npc.name} arrived to clean {name}, which is held for {Staff?.name ?? "nobody"}");
                     return;
                 }
                 var staff = Staff;
@@ -102,7 +102,7 @@ public class Stage_AreaObject_Clean : Stage_AreaObject
             // Only someone else leaving while a housekeeper is assigned is a fault; the assignment stays.
             if (Staff is not null)
             {
-                Log.Error("Error");
+                Log.Error($"{npc.name} left {name}, which is held for {Staff.name}");
             }
             return;
         }

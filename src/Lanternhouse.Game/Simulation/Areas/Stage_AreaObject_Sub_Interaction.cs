@@ -51,7 +51,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
     {
         if (NPC is not null && NPC != npc)
         {
-            Log.Error("11");
+            Log.Error($"{npc.name} took {name}, which {NPC.name} still holds");
         }
         NPC = npc;
     }

@@ -39,7 +39,7 @@ public class Stage_AreaSubObject : Behaviour
         {
             if (sprite is null)
             {
-                Log.Error(name);
+                Log.Error($"{name} has a missing sprite");
                 continue;
             }
             sprite.material = material;

@@ -169,7 +169,7 @@ public class StageController_Area : StageController<StageController_Area>
             m_bookedCustomerRoomDictionary[room] = guests;
         }
         guests.Add(customer);
-        Log.Info("Booked = " + room.name + " - " + customer.NpcNo);
+        Log.Debug($"{room.name} booked for guest {customer.NpcNo}");
         RefreshReceptionText();
     }
 
@@ -204,7 +204,7 @@ public class StageController_Area : StageController<StageController_Area>
         {
             foreach (var guest in guests)
             {
-                Log.Info("Varacy = " + room.name + " - " + guest.NpcNo);
+                Log.Debug($"{room.name} vacant again after guest {guest.NpcNo}");
             }
             guests.Clear();
         }

@@ -112,4 +112,31 @@ public class LogTests
         Assert.Equal("after a restart", reopened[^1]);
         Assert.True(reopened.Length == current.Length + 1 || reopened.Length == 1, "appends, or rolls when already full");
     }
+
+    [Fact]
+    public void DebugLinesReachOnlyTheSinksThatTakeThemNotTheFileAPlayerReads()
+    {
+        using var dir = new TempDirectory();
+        var path = dir.File("lanternhouse.log");
+        var memory = new MemoryLogSink();
+        var file = new RollingFileLogSink(path);
+        Log.AddSink(memory);
+        Log.AddSink(file);
+        try
+        {
+            Log.Debug("room 101 booked for guest 4");
+            Log.Info("a line for the player");
+        }
+        finally
+        {
+            Log.RemoveSink(file);
+            Log.RemoveSink(memory);
+            file.Dispose();
+        }
+
+        Assert.Contains(memory.Lines, l => l.EndsWith(" DEBUG room 101 booked for guest 4", StringComparison.Ordinal));
+        var written = File.ReadAllLines(path);
+        Assert.DoesNotContain(written, l => l.Contains("booked", StringComparison.Ordinal));
+        Assert.Contains(written, l => l.EndsWith(" INFO a line for the player", StringComparison.Ordinal));
+    }
 }

@@ -104,7 +104,7 @@ public class TableBootTests
                 Assert.Single(log.Lines, l => l.Contains(" ERROR ", StringComparison.Ordinal));
                 Assert.Single(log.Lines, l => l.EndsWith("ERROR Table Error!!!!!! : Table_Room : tables/Table_Room.json row 2: buildPay must be a whole number, not a lot", StringComparison.Ordinal));
                 Assert.Equal(message, DataManager.Instance.LoadError);
-                Assert.DoesNotContain(log.Lines, l => l.Contains("Initalize - LocalizeManager", StringComparison.Ordinal));
+                Assert.DoesNotContain(log.Lines, l => l.Contains("Initialize - LocalizeManager", StringComparison.Ordinal));
                 var loading = UILoading.Instance!;
                 Assert.True(loading.gameObject.activeInHierarchy);
                 Assert.EndsWith(message, loading.m_loadingBI!.GetComponent<Text>()!.text);

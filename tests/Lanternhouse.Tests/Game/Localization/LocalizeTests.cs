@@ -55,6 +55,6 @@ public class LocalizeTests
 
         Assert.Equal("Thanks for updating!", LocalizeManager.Instance.GetLanguage("uiLang_updateReward"));
         Assert.Equal("", LocalizeManager.Instance.GetLanguage("uiLang_noSuchText"));
-        Assert.Contains(game.Log.Lines, l => l.EndsWith("ERROR uiLang_noSuchText", StringComparison.Ordinal));
+        Assert.Contains(game.Log.Lines, l => l.EndsWith("ERROR No text for 'uiLang_noSuchText'", StringComparison.Ordinal));
     }
 }

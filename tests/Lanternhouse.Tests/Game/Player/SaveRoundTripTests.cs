@@ -109,7 +109,7 @@ public class SaveRoundTripTests
         var store = new MemoryPreferenceStore();
         using (var first = new SaveGame(store))
         {
-            Assert.Equal(1, first.Count("Install:GooglePlay"));
+            Assert.Equal(1, first.Count("Install:Desktop"));
             Assert.True(store.HasKey("UserData"));
         }
         using var second = new SaveGame(store);

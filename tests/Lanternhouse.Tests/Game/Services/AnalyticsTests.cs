@@ -37,7 +37,7 @@ public class AnalyticsTests
         Assert.All(events, e => Assert.Equal("2024-03-10T12:00:00Z", (string?)e["time"]));
         Assert.Equal(
         [
-            """{"type":"design","event":"Install:GooglePlay"}""",
+            """{"type":"design","event":"Install:Desktop"}""",
             """{"type":"design","event":"Mission:7"}""",
             """{"type":"design","event":"Rating:4","value":4.0}""",
             """{"type":"design","event":"Custom","fields":{"stage":1,"note":"a\nb"}}""",
@@ -122,8 +122,8 @@ public class AnalyticsTests
 
         Assert.Equal(expected, UserDataManager.Instance.Mode);
         // The remote text as read, then the boot's line with the group taken.
-        Assert.Equal(["ABTest : " + (abTest ?? "A"), "ABTest : " + expected],
-            game.Log.Lines.Where(l => l.Contains("ABTest : ", StringComparison.Ordinal)).Select(l => l[l.IndexOf("ABTest", StringComparison.Ordinal)..]));
+        Assert.Equal(["Experiment group: " + (abTest ?? "A"), "Experiment group: " + expected],
+            game.Log.Lines.Where(l => l.Contains("Experiment group: ", StringComparison.Ordinal)).Select(l => l[l.IndexOf("Experiment group", StringComparison.Ordinal)..]));
     }
 
     [Fact]
@@ -143,8 +143,8 @@ public class AnalyticsTests
 
         Assert.Equal(Mode.C, UserDataManager.Instance.Mode);
         Assert.False(UserDataManager.Instance.InAppReview);
-        Assert.Equal(0, second.Count("ABTest : B"));
-        Assert.Equal(1, second.Count("ABTest : C")); // the boot's own line
+        Assert.Equal(0, second.Count("Experiment group: B"));
+        Assert.Equal(1, second.Count("Experiment group: C")); // the boot's own line
     }
 
     [Theory]

@@ -472,6 +472,6 @@ public class TelemetryTests
         var info = QuorvantaCommon.commonInfo;
         Assert.Equal(("1.0.0", "24-03-10 12:00:00", 20240310, "PT"), (info.installversion, info.installtime, info.installday, info.country));
         Assert.Equal(7, QuorvantaCommon.GetPlayDay());
-        Assert.Equal(1, later.Game.Count("GetPlayDay 2024-03-10 00:00:00"));
+        Assert.Equal(1, later.Game.Count("Play day starts at 2024-03-10 00:00:00"));
     }
 }

@@ -13,7 +13,7 @@ namespace Lanternhouse.Tests.Game.Shell;
 public class BootSequenceTests
 {
     private static List<string> LoadOrder(BootedGame game) =>
-        game.Log.Lines.Select(l => Regex.Match(l, @"Initalize - (\w+)")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
+        game.Log.Lines.Select(l => Regex.Match(l, @"Initialize - (\w+)")).Where(m => m.Success).Select(m => m.Groups[1].Value).ToList();
 
     [Fact]
     public void Boot_runs_the_chain_in_order_and_reaches_the_main_step_after_the_remote_settings_wait()
@@ -53,7 +53,7 @@ public class BootSequenceTests
         game.Run(0.2f); // 4.1 s
         Assert.Equal(1, game.Count("GameManager LoadComplete"));
         var lines = game.Log.Lines.ToList();
-        Assert.True(lines.FindIndex(l => l.EndsWith("ABTest : A")) < lines.FindIndex(l => l.EndsWith("GameManager LoadComplete")));
+        Assert.True(lines.FindIndex(l => l.EndsWith("Experiment group: A")) < lines.FindIndex(l => l.EndsWith("GameManager LoadComplete")));
         Assert.True(gm.IsInitialize);
         Assert.Equal(GameStep.Main, gm.GameStep);
         Assert.True(UIMain.Instance.gameObject.activeInHierarchy);
@@ -136,7 +136,7 @@ public class BootSequenceTests
         game.Run(BootedGame.BootSeconds + 1f);
 
         Assert.Equal(1, game.Count("GameManager LoadComplete"));
-        Assert.Equal(expected, game.Count("Install:GooglePlay"));
+        Assert.Equal(expected, game.Count("Install:Desktop"));
     }
 
     [Fact]

@@ -90,7 +90,7 @@ public class StageAndTuningTests
 
             Assert.Same(Sprite.Get("icon_star"), sprites.GetSpriteImage("icon_star"));
             Assert.Null(sprites.GetSpriteImage("icon_missing"));
-            Assert.True(log.Contains("ERROR icon_missing"));
+            Assert.True(log.Contains("ERROR No icon named 'icon_missing'"));
             Assert.Same(sprites.m_moneySprite, sprites.GetSpriteImage(ResourceType.Money));
             Assert.Same(sprites.m_gemSprite, sprites.GetSpriteImage(ResourceType.Gem));
             Assert.Null(sprites.GetSpriteImage(ResourceType.Energy));

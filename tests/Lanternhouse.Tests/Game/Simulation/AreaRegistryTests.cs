@@ -24,9 +24,9 @@ public class AreaRegistryTests
 
         var first = hotel.Customer();
         Assert.Same(room101, registry.GetVacancy(first));
-        Assert.Equal(1, hotel.Count("Booked = Room_101 - "));
+        Assert.Equal(1, hotel.Count("Room_101 booked for guest "));
         registry.RegistVacancy(room101);
-        Assert.Equal(1, hotel.Count("Varacy = Room_101 - "));
+        Assert.Equal(1, hotel.Count("Room_101 vacant again after guest "));
         Assert.Equal([room102, room101], registry.GetVacancyList(RoomType.SingleRoom));
         Assert.Same(room102, registry.GetVacancy(hotel.Customer()));
 
@@ -156,7 +156,7 @@ public class AreaRegistryTests
         using var hotel = new HotelGame();
         var registry = hotel.Registry;
         Assert.True(registry.MaxProgress > 0f);
-        Assert.Equal(registry.CurProgress / registry.MaxProgress, UIController_Status.Instance!.processImage!.value);
+        Assert.Equal(UIController_Status.BarValue(registry.CurProgress / registry.MaxProgress), UIController_Status.Instance!.processImage!.value);
         Assert.DoesNotContain(TutorialType.tutorial_stageClear_01, TutorialManager.Instance.RequestedTutorials);
 
         foreach (var area in registry.Areas)

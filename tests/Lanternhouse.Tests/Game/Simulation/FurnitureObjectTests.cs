@@ -118,9 +118,9 @@ public class FurnitureObjectTests
         var second = hotel.Customer();
         toilet.Regist(first);
         toilet.Regist(first);
-        Assert.Equal(0, hotel.Count("ERROR 11"));
+        Assert.Equal(0, hotel.Count("still holds"));
         toilet.Regist(second);
-        Assert.Equal(1, hotel.Count("ERROR 11"));
+        Assert.Equal(1, hotel.Count("still holds"));
         Assert.Same(second, toilet.NPC);
     }
 }

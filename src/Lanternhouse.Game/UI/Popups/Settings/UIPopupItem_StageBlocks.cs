@@ -41,5 +41,5 @@ public class UIPopupItem_StageBlocks : Behaviour
         }
     }
 
-    public void OnClickGotoHotel() => Log.Info("OnClickGotoHotel");
+    public void OnClickGotoHotel() => Log.Debug("The hotel list's go button: there is only this hotel");
 }
