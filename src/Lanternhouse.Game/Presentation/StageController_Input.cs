@@ -31,7 +31,13 @@ public class StageController_Input : StageController<StageController_Input>
     /// <summary>Finger spread, in pixels, that one wheel notch stands for.</summary>
     public const float WheelPixels = 40f;
 
-    /// <summary>Finger spread per second, in pixels, while + or − is held.</summary>
+    /// <summary>Finger spread, in pixels, of one press of + or −: a clear step, three wheel notches.</summary>
+    public const float KeyZoomStepPixels = 120f;
+
+    /// <summary>Seconds + or − must be held after its step before the zoom keeps going.</summary>
+    public const float KeyZoomRepeatDelay = 0.3f;
+
+    /// <summary>Finger spread per second, in pixels, while + or − is held past the delay.</summary>
     public const float KeyZoomPixelsPerSecond = 240f;
 
     /// <summary>How far ahead of the view a held pan key drags, in pixels; the pan's smoothing turns it into about ten times that per second.</summary>
@@ -48,6 +54,7 @@ public class StageController_Input : StageController<StageController_Input>
     private Vector2 m_prevTouchPos01;
     private Vector2 m_prevTouchPos02;
     private bool m_keyPanning;
+    private float m_keyZoomHeld;
 
     public InputState State { get; private set; }
 
@@ -239,10 +246,20 @@ public class StageController_Input : StageController<StageController_Input>
         {
             camera.Zoom(wheel * WheelPixels);
         }
+        var zoomPressed = (Pressed(Key.Plus, Key.KeypadPlus) ? 1f : 0f) - (Pressed(Key.Minus, Key.KeypadMinus) ? 1f : 0f);
         var zoomKeys = (Held(Key.Plus, Key.KeypadPlus) ? 1f : 0f) - (Held(Key.Minus, Key.KeypadMinus) ? 1f : 0f);
-        if (zoomKeys != 0f)
+        if (zoomPressed != 0f)
         {
-            camera.Zoom(zoomKeys * KeyZoomPixelsPerSecond * Time.deltaTime);
+            camera.Zoom(zoomPressed * KeyZoomStepPixels);
+            m_keyZoomHeld = 0f;
+        }
+        else if (zoomKeys != 0f)
+        {
+            m_keyZoomHeld += Time.unscaledDeltaTime;
+            if (m_keyZoomHeld > KeyZoomRepeatDelay)
+            {
+                camera.Zoom(zoomKeys * KeyZoomPixelsPerSecond * Time.unscaledDeltaTime);
+            }
         }
         if (State != InputState.None)
         {
@@ -270,6 +287,8 @@ public class StageController_Input : StageController<StageController_Input>
     private static bool PopupOpen => UIPopupManager.Instance?.OpenPopupCount > 0;
 
     private static bool Held(Key a, Key b) => Engine.Input.GetKey(a) || Engine.Input.GetKey(b);
+
+    private static bool Pressed(Key a, Key b) => Engine.Input.GetKeyDown(a) || Engine.Input.GetKeyDown(b);
 
     private void Drag(Vector2 pos)
     {

@@ -327,13 +327,21 @@ public class StageInputTests
         Assert.True(host.CameraPosition.X > held.X, "no glide after the keys were let go");
         Assert.Equal(Vector2.Zero, host.Camera.m_cameraRigidbody!.velocity);
 
+        // A tap of + is one clear step: three wheel notches.
+        var step = StageController_Input.KeyZoomStepPixels * 0.01f;
         host.Device.Next.KeysDown.Add(Key.Plus);
-        host.Step(30);
-        Assert.Equal(5f - 30 * StageInputHost.FrameTime * StageController_Input.KeyZoomPixelsPerSecond * 0.01f, host.Size, 1e-3f);
+        host.Step();
         host.Device.Next.KeysDown.Clear();
+        host.Step(30);
+        Assert.Equal(5f - step, host.Size, 1e-3f);
+        Assert.Equal(3f * StageController_Input.WheelPixels, StageController_Input.KeyZoomStepPixels);
+
+        // Held, the step comes first and the zoom goes on after the delay: 0.3 s still, 0.2 s zooming.
         host.Device.Next.KeysDown.Add(Key.KeypadMinus);
         host.Step(30);
-        Assert.Equal(5f, host.Size, 1e-3f);
+        var zooming = 30 * StageInputHost.FrameTime - StageController_Input.KeyZoomRepeatDelay;
+        Assert.Equal(5f + zooming * StageController_Input.KeyZoomPixelsPerSecond * 0.01f, host.Size, 2e-2f);
+        host.Device.Next.KeysDown.Clear();
     }
 
     private static void SetTips(MoneyBox box, float tips) =>
