@@ -17,6 +17,10 @@ public static class ArtLibrary
 
     public static bool Has(string name) => name is not null && s_book.TryGet(name, out _);
 
+    /// <summary>The pixel size a sprite is drawn at, known without drawing it; null for an unknown name.</summary>
+    public static (int Width, int Height)? SizeOf(string name) =>
+        name is not null && s_book.TryGet(name, out var recipe) ? (recipe.Width, recipe.Height) : null;
+
     /// <summary>Rasterises the named sprite; an unknown name gives a loud checker so the gap shows on screen.</summary>
     public static SpriteImage Draw(string name)
     {
