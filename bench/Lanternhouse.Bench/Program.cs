@@ -7,12 +7,12 @@ using Lanternhouse.Engine;
 //   effects — a frame of the game's presentation: live gauges, money texts, particles and positioned sounds;
 //   paths   — a frame of path requests on one busy floor;
 //   save    — storing and loading all of a mid-game player's records;
-//   simulate — one game day of the full hotel in the simulate mode;
+//   simulate — one game day of the full hotel in the simulate mode (with --load N, a load run over --days D);
 //   window  — the full hotel's frame in the window against a bare MonoGame scene drawing as much (under xvfb-run);
 //   boot    — process start to the first frame that takes input, window and headless.
 // Usage: Lanternhouse.Bench [--mode engine|effects|paths] [--out FILE] [--frames N] [--warmup N]
 //        Lanternhouse.Bench --mode save [--out FILE] [--runs N] [--warmup N]
-//        Lanternhouse.Bench --mode simulate [--out FILE]
+//        Lanternhouse.Bench --mode simulate [--load N] [--days D] [--out FILE]
 //        Lanternhouse.Bench --mode window [--runs N] [--frames N] [--capped-frames N] [--out FILE]
 //        Lanternhouse.Bench --mode boot [--runs N] [--out FILE]
 if (args.Length >= 2 && args[0] == "--mode" && args[1] == "save")

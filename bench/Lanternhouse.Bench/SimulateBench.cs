@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lanternhouse.Desktop;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
@@ -6,7 +7,9 @@ namespace Lanternhouse.Bench;
 
 /// <summary>
 /// One game day of the full hotel in the simulate mode, as fast as it runs: wall time of the day (the boot left
-/// out), how much faster than real time that is, and the bytes allocated per frame.
+/// out), how much faster than real time that is, and the bytes allocated per frame. With --load N guests arrive
+/// N times as often (over --days D days): the figures then show whether the cost of a frame follows the people
+/// present and whether the hotel keeps turning guests over.
 /// </summary>
 internal static class SimulateBench
 {
@@ -16,7 +19,9 @@ internal static class SimulateBench
 
     public static int Run(string[] args)
     {
-        var outPath = Path.Combine("bench", "results", "simulate-day.json");
+        string? outPath = null;
+        var load = 1f;
+        var days = 1;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--out" && i + 1 < args.Length)
@@ -24,9 +29,20 @@ internal static class SimulateBench
                 outPath = args[++i];
                 continue;
             }
-            Console.Error.WriteLine("usage: Lanternhouse.Bench --mode simulate [--out FILE]");
+            if (args[i] == "--load" && i + 1 < args.Length && float.TryParse(args[i + 1], NumberStyles.Float, CultureInfo.InvariantCulture, out load) && load > 0f)
+            {
+                i++;
+                continue;
+            }
+            if (args[i] == "--days" && i + 1 < args.Length && int.TryParse(args[i + 1], out days) && days > 0)
+            {
+                i++;
+                continue;
+            }
+            Console.Error.WriteLine("usage: Lanternhouse.Bench --mode simulate [--load N] [--days D] [--out FILE]");
             return 2;
         }
+        outPath ??= Path.Combine("bench", "results", load == 1f ? "simulate-day.json" : $"simulate-load-{load}.json");
 
         var speed = 1f;
         var runner = new SimulateRunner(
@@ -36,19 +52,29 @@ internal static class SimulateBench
                 Bootstrap.Start(host);
                 speed = VariableManager.Instance.TimeFlowSpeed;
             },
-            days: 1,
-            fullHotel: true);
+            days,
+            fullHotel: true,
+            load);
         var result = runner.Run();
 
-        var realSeconds = 24 * 60 / speed;
+        var realSeconds = days * 24 * 60 / speed;
         var speedUp = realSeconds / runner.DaysWallSeconds;
         var bytesPerFrame = (double)runner.DaysAllocatedBytes / Math.Max(1, result.Frames);
         var report = new Dictionary<string, object>
         {
-            ["benchmark"] = "simulate-day",
+            ["benchmark"] = load == 1f ? "simulate-day" : "simulate-load",
             ["scenario"] = "full",
+            ["load"] = load,
+            ["days"] = days,
             ["frames"] = result.Frames,
-            ["dayWallSeconds"] = Math.Round(runner.DaysWallSeconds, 3),
+            ["dayWallSeconds"] = Math.Round(runner.DaysWallSeconds / days, 3),
+            ["microsecondsPerFrame"] = Math.Round(runner.DaysWallSeconds * 1e6 / Math.Max(1, result.Frames), 1),
+            ["meanNpcs"] = result.MeanNpcs,
+            ["microsecondsPerFramePerNpc"] = Math.Round(runner.DaysWallSeconds * 1e6 / Math.Max(1, result.Frames) / Math.Max(1, result.MeanNpcs), 2),
+            ["peakNpcs"] = result.PeakNpcs,
+            ["pooledObjects"] = result.PooledObjects,
+            ["checkOutsByDay"] = result.CheckOutsByDay,
+            ["turnedAway"] = result.TurnedAway,
             ["gameToWallRatio"] = Math.Round(speedUp, 1),
             ["bytesPerFrame"] = Math.Round(bytesPerFrame, 1),
             ["checkIns"] = result.CheckIns, // the work done, so a hotel that did nothing shows

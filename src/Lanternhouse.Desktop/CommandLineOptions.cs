@@ -27,6 +27,7 @@ public sealed class CommandLineOptions
           --ads-fill R       share of rewarded-video loads that succeed, 0 to 1 (default: the setting AdsFillRate)
           --simulate-days D  with --headless: fast-forward the hotel through D game days, then quit as the player would
           --report FILE      with --simulate-days: write the run's JSON report to FILE (default: standard output)
+          --load N           with --simulate-days: guests arrive N times as often as the tuning says (a load run)
           --scenario full    start from a full hotel kept in memory; the save is not touched
                              (in the window, or headless with --simulate-days)
           --help             show this text
@@ -44,6 +45,9 @@ public sealed class CommandLineOptions
     public float? AdsFill { get; private set; }
     public int? SimulateDays { get; private set; }
     public string? ReportPath { get; private set; }
+
+    /// <summary>How many times as often guests arrive in a simulate run (a load run); null for the tuning's own rate.</summary>
+    public float? Load { get; private set; }
     public bool Uncapped { get; private set; }
     public string? FrameStatsPath { get; private set; }
 
@@ -107,6 +111,9 @@ public sealed class CommandLineOptions
                 case "--frame-stats":
                     options.FrameStatsPath = NonEmpty(name, Value());
                     break;
+                case "--load":
+                    options.Load = PositiveNumber(name, Value());
+                    break;
                 case "--report":
                     options.ReportPath = NonEmpty(name, Value());
                     break;
@@ -141,9 +148,9 @@ public sealed class CommandLineOptions
     {
         if (SimulateDays is null)
         {
-            if (ReportPath is not null)
+            if (ReportPath is not null || Load is not null)
             {
-                throw new CommandLineException("--report needs --simulate-days");
+                throw new CommandLineException($"{(ReportPath is not null ? "--report" : "--load")} needs --simulate-days");
             }
             if (Scenario is not null && Headless)
             {
@@ -179,6 +186,11 @@ public sealed class CommandLineOptions
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var f) && f is >= 0f and <= 1f
             ? f
             : throw new CommandLineException($"{name} needs a number from 0 to 1, not '{value}'");
+
+    private static float PositiveNumber(string name, string value) =>
+        float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var n) && float.IsFinite(n) && n > 0f
+            ? n
+            : throw new CommandLineException($"{name} needs a number above 0, not '{value}'");
 
     private static float PositiveSeconds(string name, string value) =>
         float.TryParse(value, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign | NumberStyles.AllowExponent, CultureInfo.InvariantCulture, out var s)

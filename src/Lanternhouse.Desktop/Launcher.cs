@@ -128,7 +128,8 @@ public static class Launcher
                     },
                     start,
                     days,
-                    full);
+                    full,
+                    options.Load ?? 1f);
                 quit.Bind(runner.RequestQuit);
                 var report = runner.Run().ToJson();
                 if (options.ReportPath is { } reportPath)

@@ -5,6 +5,7 @@ using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Simulation.Stage;
 
 namespace Lanternhouse.Desktop;
@@ -12,9 +13,10 @@ namespace Lanternhouse.Desktop;
 /// <summary>
 /// Fast-forwards the game on a headless host: boots it, optionally turns the hotel into a full one, runs the
 /// hotel clock through the asked number of game days in 1/60 s frames as fast as the CPU allows, then quits as
-/// the player would. Tutorial chapters count as cleared, so that nothing waits for a player.
+/// the player would. Tutorial chapters count as cleared, so that nothing waits for a player. A load above 1 makes
+/// guests arrive that many times as often.
 /// </summary>
-public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, int days, bool fullHotel)
+public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, int days, bool fullHotel, float load = 1f)
 {
     public const float FrameTime = 1f / 60f;
 
@@ -24,6 +26,11 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
     private const int BootFrameLimit = 5 * 60 * 60;
 
     private volatile bool m_quitRequested;
+
+    private readonly List<int> m_checkOutsByDay = new();
+    private readonly double[] m_bookedByHour = new double[24];
+    private readonly int[] m_samplesByHour = new int[24];
+    private long m_npcFrames;
 
     /// <summary>Safe from any thread (e.g. a Ctrl+C handler); the run ends after the current frame and still reports.</summary>
     public void RequestQuit() => m_quitRequested = true;
@@ -58,6 +65,7 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             stuck = !Boot(host);
             if (!stuck)
             {
+                RaiseArrivals(load);
                 moneyStart = Money();
                 var daysStart = watch.Elapsed.TotalSeconds;
                 var bytesStart = GC.GetAllocatedBytesForCurrentThread();
@@ -88,6 +96,10 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             Errors = stats.Errors,
             PeakNpcs = stats.PeakNpcs,
             PooledObjects = stats.PooledObjects,
+            Load = load,
+            CheckOutsByDay = m_checkOutsByDay.ToArray(),
+            MeanNpcs = frames > 0 ? Math.Round((double)m_npcFrames / frames, 1) : 0,
+            OccupancyByHour = m_bookedByHour.Select((sum, hour) => m_samplesByHour[hour] > 0 ? Math.Round(sum / m_samplesByHour[hour], 2) : 0).ToArray(),
         };
     }
 
@@ -131,6 +143,7 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             host.Step(FrameTime);
             frames++;
             stats.NpcsInUse(NpcManager.Instance.UseNpcCount);
+            m_npcFrames += NpcManager.Instance.UseNpcCount;
             var now = ClockMinute();
             if (now < 0 || last < 0)
             {
@@ -139,6 +152,14 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             }
             var moved = (now - last + MinutesPerDay) % MinutesPerDay;
             last = now;
+            if (moved > 0)
+            {
+                SampleRooms(now / 60);
+            }
+            if ((minutes + moved) / MinutesPerDay > minutes / MinutesPerDay || minutes + moved >= targetMinutes)
+            {
+                m_checkOutsByDay.Add(stats.CheckOuts - m_checkOutsByDay.Sum());
+            }
             minutes += moved;
             still = moved == 0 ? still + 1 : 0;
             if (still > stallLimit)
@@ -148,6 +169,37 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             }
         }
         return (minutes, frames, false);
+    }
+
+    // Arrivals `load` times as often: the roll's chance first, up to certain, then shorter waits between rolls.
+    private static void RaiseArrivals(float load)
+    {
+        if (load == 1f)
+        {
+            return;
+        }
+        var tuning = VariableManager.Instance;
+        var ratio = MathF.Min(1f, tuning.NPCGenerateRatio * load);
+        var rest = ratio > 0f ? load * tuning.NPCGenerateRatio / ratio : load;
+        tuning.NPCGenerateRatio = ratio;
+        tuning.NPCGenerateTime /= rest;
+        Log.Info($"Simulate: guests arrive {load} times as often (roll chance {ratio:0.###}, {tuning.NPCGenerateTime.X:0.###}–{tuning.NPCGenerateTime.Y:0.###} s between rolls)");
+    }
+
+    // The share of the built rooms that are booked, once a game minute, filed under the clock's hour.
+    private void SampleRooms(int hour)
+    {
+        if (StageController_Area.Instance is not { } registry)
+        {
+            return;
+        }
+        var rooms = registry.GetStageOpenRoomListAll(RoomType.SingleRoom).Concat(registry.GetStageOpenRoomListAll(RoomType.DoubleRoom)).ToList();
+        if (rooms.Count == 0)
+        {
+            return;
+        }
+        m_bookedByHour[hour] += (double)rooms.Count(room => registry.GetBookedList(room).Count > 0) / rooms.Count;
+        m_samplesByHour[hour]++;
     }
 
     private bool Ended(GameHost host) => m_quitRequested || host.QuitRequested;

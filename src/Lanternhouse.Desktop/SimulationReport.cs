@@ -39,5 +39,17 @@ public sealed class SimulationReport
     public int PeakNpcs { get; init; }
     public int PooledObjects { get; init; }
 
+    /// <summary>How many times as often as the tuning says guests were made to arrive.</summary>
+    public float Load { get; init; } = 1f;
+
+    /// <summary>Check-outs of each game day run (the last one possibly a part day).</summary>
+    public int[] CheckOutsByDay { get; init; } = [];
+
+    /// <summary>People handed out, on average over the frames run.</summary>
+    public double MeanNpcs { get; init; }
+
+    /// <summary>For each hour of the day, 0 to 23: the share of the built rooms that were booked, on average.</summary>
+    public double[] OccupancyByHour { get; init; } = [];
+
     public string ToJson() => JsonConvert.SerializeObject(this, s_settings);
 }

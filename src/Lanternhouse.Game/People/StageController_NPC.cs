@@ -136,6 +136,9 @@ public class StageController_NPC : StageController<StageController_NPC>
         }
     }
 
+    /// <summary>Cars queueing on the road to the gate; an arrival by car beyond these stays away.</summary>
+    public const int MaxCarsQueueing = 3;
+
     private void GenerateCustomerNPC()
     {
         SetNpcGenerateTime();
@@ -152,8 +155,11 @@ public class StageController_NPC : StageController<StageController_NPC>
         }
         if (GameRandom.value < variables.CarRatio)
         {
-            // The passengers appear only if the car finds a place.
-            StageController_Car.Instance?.GenerateCarController();
+            // The passengers appear only if the car finds a place; a street already queueing for the gate takes no more.
+            if (StageController_Car.Instance is { } cars && cars.GenerateCarList.Count < MaxCarsQueueing)
+            {
+                cars.GenerateCarController();
+            }
             return;
         }
         GetNpcGeneratePoint(NPCType.Customer)?.Generate(GameRandom.value < variables.DuoRatio);

@@ -17,11 +17,11 @@ public class CommandLineOptionsTests
             (all.DataDir, all.Headless, all.Frames, all.FixedDeltaTime, all.Seed, all.ScreenshotPath, all.AdsFill));
         Assert.Equal(0f, CommandLineOptions.Parse(["--ads-fill", "0"]).AdsFill);
 
-        var simulate = CommandLineOptions.Parse(["--simulate-days", "7", "--headless", "--report", "r.json", "--scenario", "full"]);
-        Assert.Equal((7, "r.json", "full"), (simulate.SimulateDays, simulate.ReportPath, simulate.Scenario));
+        var simulate = CommandLineOptions.Parse(["--simulate-days", "7", "--headless", "--report", "r.json", "--scenario", "full", "--load", "2.5"]);
+        Assert.Equal((7, "r.json", "full", 2.5f), (simulate.SimulateDays, simulate.ReportPath, simulate.Scenario, simulate.Load));
         var plain = CommandLineOptions.Parse(["--headless", "--simulate-days", "1", "--seed", "3"]);
         Assert.Equal((1, null, null), (plain.SimulateDays, plain.ReportPath, plain.Scenario));
-        Assert.Equal((null, null, null), (none.SimulateDays, none.ReportPath, none.Scenario));
+        Assert.Equal((null, null, null, null), (none.SimulateDays, none.ReportPath, none.Scenario, none.Load));
 
         var window = CommandLineOptions.Parse(["--scenario", "full", "--uncapped", "--frame-stats", "f.json"]);
         Assert.Equal(("full", true, "f.json", false), (window.Scenario, window.Uncapped, window.FrameStatsPath, window.Headless));
@@ -63,6 +63,9 @@ public class CommandLineOptionsTests
     [InlineData("--scenario", "full", "--headless")]
     [InlineData("--report", "r.json", "--headless")]
     [InlineData("--report", "r.json")]
+    [InlineData("--load", "4", "--headless")]
+    [InlineData("--load", "0", "--headless", "--simulate-days", "1")]
+    [InlineData("--load", "lots", "--headless", "--simulate-days", "1")]
     [InlineData("--uncapped", "--headless")]
     [InlineData("--frame-stats", "f.json", "--headless")]
     [InlineData("--frame-stats")]

@@ -4,6 +4,7 @@ using Lanternhouse.Engine;
 using Lanternhouse.Game;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
 
@@ -22,39 +23,62 @@ public class SoakTests
     [Fact]
     public void A_week_of_the_full_hotel_leaves_nobody_stuck_and_nothing_leaking()
     {
+        var (runner, report, watch, log) = RunWatched(Days, load: 1f, seed: 11);
+
+        AssertHealthy(runner, report, watch, log, Days);
+        Assert.True(watch.Taxis >= Days * 3, $"{watch.Taxis} taxis came");
+    }
+
+    [Fact]
+    public void Under_sixteen_times_the_arrivals_the_hotel_keeps_turning_guests_over_and_stops_growing()
+    {
+        const int days = 4;
+        var (runner, report, watch, log) = RunWatched(days, load: 16f, seed: 5);
+
+        AssertHealthy(runner, report, watch, log, days);
+        // Every day guests leave and new ones take their rooms; the surplus is sent away rather than kept queueing.
+        Assert.Equal(days, report.CheckOutsByDay.Length);
+        Assert.All(report.CheckOutsByDay, count => Assert.True(count >= 4, $"check-outs by day: {string.Join(", ", report.CheckOutsByDay)}"));
+        Assert.True(report.TurnedAway > report.CheckIns, $"{report.TurnedAway} turned away, {report.CheckIns} checked in");
+        Assert.True(watch.LongestDeskWait <= 120, $"a guest queued {watch.LongestDeskWait} minutes at the desk");
+    }
+
+    private static (SimulateRunner, SimulationReport, SoakWatch, MemoryLogSink) RunWatched(int days, float load, int seed)
+    {
         SoakWatch? watch = null;
         var runner = new SimulateRunner(
-            new HostOptions { Prefs = new MemoryPreferenceStore(), Seed = 11, DataPath = "", Version = "1.0.0", BatchMode = true },
+            new HostOptions { Prefs = new MemoryPreferenceStore(), Seed = seed, DataPath = "", Version = "1.0.0", BatchMode = true },
             host =>
             {
                 Bootstrap.Start(host);
                 watch = new GameObject("SoakWatch").AddComponent<SoakWatch>();
                 host.Scene.AddRoot(watch.gameObject);
             },
-            Days,
-            fullHotel: true);
-
+            days,
+            fullHotel: true,
+            load);
         var log = new MemoryLogSink();
         Log.AddSink(log);
-        SimulationReport report;
         try
         {
-            report = runner.Run();
+            return (runner, runner.Run(), watch!, log);
         }
         finally
         {
             Log.RemoveSink(log);
         }
+    }
 
+    private static void AssertHealthy(SimulateRunner runner, SimulationReport report, SoakWatch watch, MemoryLogSink log, int days)
+    {
         Assert.Equal(0, runner.ExitCode);
-        Assert.Equal(Days, report.Days, 3);
+        Assert.Equal(days, report.Days, 3);
         Assert.Equal(0, report.Errors);
         Assert.True(report.MoneyLow >= 0f, $"money fell to {report.MoneyLow}");
         Assert.True(report.CheckIns > 0 && report.CheckOuts > 0, $"{report.CheckIns} check-ins, {report.CheckOuts} check-outs");
-        Assert.Empty(watch!.Problems.Distinct().Take(20));
-        Assert.True(watch.Taxis >= Days * 3, $"{watch.Taxis} taxis came");
+        Assert.Empty(watch.Problems.Distinct().Take(20));
         Assert.Empty(log.Lines.Where(line => line.Contains("off the walkable floor") || line.Contains("cannot reach")).Take(10));
-        // Pools level off: what the first three days needed serves the rest of the week.
+        // Pools level off: what the first days needed serves the rest of the run.
         Assert.True(watch.PooledAtDayThree > 0);
         Assert.InRange(report.PooledObjects, watch.PooledAtDayThree, watch.PooledAtDayThree + watch.PooledAtDayThree / 10 + 5);
     }
@@ -75,6 +99,11 @@ public class SoakTests
         public int PooledAtDayThree { get; private set; }
 
         public int Taxis { get; private set; }
+
+        /// <summary>The longest a guest stood in the desk's queue, in game minutes.</summary>
+        public long LongestDeskWait { get; private set; }
+
+        private readonly Dictionary<NPCController_Customer, long> m_waitingSince = new();
 
         protected override void LateUpdate()
         {
@@ -115,6 +144,18 @@ public class SoakTests
             foreach (var gone in m_still.Keys.Where(n => !NpcManager.Instance.UseNpcs.Contains(n)).ToList())
             {
                 m_still.Remove(gone);
+            }
+            if (registry.GetStageArea(ServiceType.Reception) is Stage_Area_NPC reception)
+            {
+                foreach (var waiting in reception.m_waitCustomerList)
+                {
+                    var since = m_waitingSince.TryGetValue(waiting, out var start) ? start : m_waitingSince[waiting] = m_minutes;
+                    LongestDeskWait = Math.Max(LongestDeskWait, m_minutes - since);
+                }
+                foreach (var served in m_waitingSince.Keys.Where(c => !reception.m_waitCustomerList.Contains(c)).ToList())
+                {
+                    m_waitingSince.Remove(served);
+                }
             }
 
             // The "more guests" offer, taken every three hours of the arrival window.

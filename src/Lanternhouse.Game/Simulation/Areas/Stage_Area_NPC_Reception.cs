@@ -16,6 +16,9 @@ namespace Lanternhouse.Game.Simulation.Areas;
 /// </summary>
 public class Stage_Area_NPC_Reception : Stage_Area_NPC
 {
+    /// <summary>Guests waiting to check in beyond the rooms that are free: more than these are told at once that the hotel is full.</summary>
+    public const int WaitingBeyondFreeRooms = 2;
+
     public override void Arrive(NPCController npc)
     {
         if (npc is not NPCController_Customer customer)
@@ -24,6 +27,13 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
             return;
         }
         var partner = customer.DuoNPC;
+        if (!customer.AIController.Sleep && !m_waitCustomerList.Contains(customer) && (partner is null || !m_waitCustomerList.Contains(partner))
+            && WaitingCheckIns >= (StageController_Area.Instance?.GetVarancyRoomCount() ?? 0) + WaitingBeyondFreeRooms)
+        {
+            // A queue longer than the free rooms would only end in "no room" after a long wait.
+            SendOut(customer);
+            return;
+        }
         if ((partner is not null && !m_waitCustomerList.Contains(partner)) || !IsSeatReamining)
         {
             if (!m_waitCustomerList.Contains(customer))
@@ -146,9 +156,14 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
         partner?.SetAIState(CustomerAIState.Exit_Dst_Out);
     }
 
+    // Parties waiting to check in: a pair counts once.
+    private int WaitingCheckIns => m_waitCustomerList.Count(c => !c.AIController.Sleep && (c.DuoNPC is null || !m_waitCustomerList.Contains(c.DuoNPC) || c.NpcNo < c.DuoNPC.NpcNo));
+
+    // Check-outs go first: they pay and free the rooms the guests behind them wait for.
     private void TakeNextWaiting()
     {
-        var next = m_waitCustomerList.FirstOrDefault(c => c.DuoNPC is null || m_waitCustomerList.Contains(c.DuoNPC));
+        var ready = m_waitCustomerList.Where(c => c.DuoNPC is null || m_waitCustomerList.Contains(c.DuoNPC)).ToList();
+        var next = ready.FirstOrDefault(c => c.AIController.Sleep) ?? ready.FirstOrDefault();
         if (next is null)
         {
             return;

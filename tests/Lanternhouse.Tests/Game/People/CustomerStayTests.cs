@@ -210,6 +210,34 @@ public class CustomerStayTests
     }
 
     [Fact]
+    public void A_queue_as_long_as_the_free_rooms_allow_turns_new_arrivals_away_at_once_and_lets_a_checkout_go_first()
+    {
+        using var hotel = Daytime();
+        var reception = Reception(hotel);
+        var served = Guest(hotel, null);
+        reception.Arrive(served); // takes the desk's only place
+        var free = hotel.Registry.GetVarancyRoomCount();
+        Assert.True(free > 0);
+        var queue = Enumerable.Range(0, free + Stage_Area_NPC_Reception.WaitingBeyondFreeRooms).Select(_ => Guest(hotel, null)).ToList();
+        queue.ForEach(reception.Arrive);
+        Assert.Equal(queue, reception.m_waitCustomerList);
+
+        var late = Guest(hotel, null);
+        reception.Arrive(late);
+        Assert.Equal(State.Exit_Dst_Out, late.AIState);
+        Assert.DoesNotContain(late, reception.m_waitCustomerList);
+
+        // Someone leaving is never sent away, and is served before the guests who wait for its room.
+        var leaving = Guest(hotel, hotel.Room(102));
+        leaving.AIController.Sleep = true;
+        reception.Arrive(leaving);
+        Assert.Contains(leaving, reception.m_waitCustomerList);
+        hotel.Run(reception.Duration + 0.5f);
+        Assert.NotNull(served.Room);
+        Assert.Equal(new[] { leaving }, reception.m_customerList);
+    }
+
+    [Fact]
     public void Checkout_pays_and_puts_the_room_back_on_the_vacancy_list()
     {
         using var hotel = Daytime();
