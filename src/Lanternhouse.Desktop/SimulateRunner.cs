@@ -152,7 +152,8 @@ public sealed class SimulateRunner(HostOptions options, Action<GameHost> start, 
             }
             var moved = (now - last + MinutesPerDay) % MinutesPerDay;
             last = now;
-            if (moved > 0)
+            // The first day starts from a hotel nobody has checked into yet; a longer run leaves it out.
+            if (moved > 0 && (targetMinutes <= MinutesPerDay || minutes >= MinutesPerDay))
             {
                 SampleRooms(now / 60);
             }

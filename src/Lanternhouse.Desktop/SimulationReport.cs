@@ -48,7 +48,10 @@ public sealed class SimulationReport
     /// <summary>People handed out, on average over the frames run.</summary>
     public double MeanNpcs { get; init; }
 
-    /// <summary>For each hour of the day, 0 to 23: the share of the built rooms that were booked, on average.</summary>
+    /// <summary>
+    /// For each hour of the day, 0 to 23: the share of the built rooms that were booked, on average; from the second
+    /// day on when more than one day is run, since the first starts from an empty hotel.
+    /// </summary>
     public double[] OccupancyByHour { get; init; } = [];
 
     public string ToJson() => JsonConvert.SerializeObject(this, s_settings);
