@@ -43,7 +43,7 @@ public class CustomerStayTests
     [Theory]
     // activity just finished, hour, has slept, next state, room left dirty
     [InlineData(State.Use_Sink, 23, true, State.Use_Bed, false)] // bed hours come first, even for a guest who has slept
-    [InlineData(State.Use_Bed, 10, true, State.Enter_Dst_RoomCenter, true)] // getting up leaves the room dirty
+    [InlineData(State.Use_Bed, 9, true, State.Enter_Dst_RoomCenter, true)] // getting up before the checkout hour leaves the room dirty
     [InlineData(State.Use_Bed, 12, true, State.Exit_Dst_RoomCenter, false)] // past the checkout hour
     [InlineData(State.Use_Bed, 12, false, State.Enter_Dst_RoomCenter, true)]
     public void The_next_activity_follows_bed_hours_then_checkout_then_what_was_done(State done, int hour, bool slept, State next, bool dirty)
