@@ -29,6 +29,7 @@ internal static class SettingsArt
         book.Add("set_notice_update", Picture, Picture, UpdateBox);
         book.Add("set_notice_offline", Picture, Picture, Offline);
         book.Add("set_notice_coins", Picture, Picture, EmptyPurse);
+        book.Add("set_notice_save", Picture, Picture, SaveSheet);
     }
 
     private static void Gear(Sketch s)
@@ -214,6 +215,25 @@ internal static class SettingsArt
         s.Circle(48, 40, 5, Palette.Gold);
         s.Line(34, 56, 62, 70, Palette.Cream, 5f);
         s.Line(62, 56, 34, 70, Palette.Cream, 5f);
+    }
+
+    /// <summary>The save as a sheet with a folded corner and written lines, and a warning badge on it.</summary>
+    private static void SaveSheet(Sketch s)
+    {
+        using var sheet = Shapes.Polygon(20, 10, 58, 10, 74, 26, 74, 86, 20, 86);
+        s.Shadow(sheet, 0, 3, 2f, Palette.Shadow);
+        s.Shape(sheet, Palette.Linen, Palette.Sand);
+        using var fold = Shapes.Polygon(58, 10, 58, 26, 74, 26);
+        s.Shape(fold, Palette.Sand);
+        foreach (var y in new[] { 34f, 46f, 58f })
+        {
+            s.Line(30, y, 62, y, Palette.Sand, 4f);
+        }
+        using var badge = Shapes.Circle(66, 70, 18);
+        s.Shadow(badge, 0, 2, 1.5f, Palette.Shadow);
+        s.Shape(badge, Palette.Tomato, Palette.Darken(Palette.Tomato, 0.2f));
+        s.Line(66, 60, 66, 72, Palette.White, 5f);
+        s.Circle(66, 80, 3, Palette.White);
     }
 
     private static SKPath Arc(SKRect oval, float start, float sweep)

@@ -176,7 +176,7 @@ public class QuorvantaSaveLoad : ManagerSingleton<QuorvantaSaveLoad>
     public void ShowNotice()
     {
         AlertType? alert = PlayerPrefs.NotKeptReason is not null || !CanSave ? AlertType.SaveNotKept
-            : m_unreadableKeys.Count > 0 ? AlertType.SaveKeptAside
+            : KeptAs is not null ? AlertType.SaveKeptAside
             : null;
         if (alert is { } type)
         {

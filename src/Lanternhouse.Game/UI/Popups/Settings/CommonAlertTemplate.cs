@@ -4,7 +4,7 @@ using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>Builds the alert: one panel of picture and text per alert type under a shared title and OK button.</summary>
+/// <summary>Builds the alert: one panel of picture and text per alert type under a shared title and OK button, drawn above the guide.</summary>
 public static class CommonAlertTemplate
 {
     private const float Width = 560f;
@@ -14,13 +14,17 @@ public static class CommonAlertTemplate
     [
         (AlertType.InternetConnection, "set_notice_offline", "set_alert_internet"),
         (AlertType.NotEnoughGold, "set_notice_coins", "set_alert_gold"),
-        (AlertType.SaveKeptAside, "set_notice_update", "set_alert_save_kept_aside"),
-        (AlertType.SaveNotKept, "set_notice_update", "set_alert_save_not_kept"),
+        (AlertType.SaveKeptAside, "set_notice_save", "set_alert_save_kept_aside"),
+        (AlertType.SaveNotKept, "set_notice_save", "set_alert_save_not_kept"),
     ];
 
     public static GameObject Build()
     {
         var (root, popup) = DialogTemplate.Root<UIPopup_CommonAlert>();
+        // Above the guide's veil: an alert that opens during a chapter can still be read and closed.
+        var canvas = root.AddComponent<Canvas>();
+        canvas.overrideSorting = true;
+        canvas.sortingOrder = TutorialTemplate.SortingOrder + 1;
         var panel = DialogTemplate.Panel(root.transform, "set_title_alert", Width, Height, popup.OnClickCloseBtn);
         popup.m_alertObjects = new GameObject?[s_alerts.Max(alert => (int)alert.Type) + 1];
         foreach (var (type, picture, textKey) in s_alerts)

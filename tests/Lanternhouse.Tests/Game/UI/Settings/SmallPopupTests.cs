@@ -109,4 +109,19 @@ public class SmallPopupTests
         Assert.False(UIPopup_CommonAlert.GetActive());
         Assert.Equal(0, UIPopupManager.Instance.OpenPopupCount);
     }
+
+    [Fact]
+    public void An_alert_that_opens_over_the_guide_of_a_first_chapter_is_closed_with_its_button()
+    {
+        using var game = new Lanternhouse.Tests.Game.Shell.BootedGame(newPlayer: true);
+        game.Run(Lanternhouse.Tests.Game.Shell.BootedGame.BootSeconds + 1f);
+        Assert.True(UIPopup_Tutorial.GetActive());
+
+        UIPopup_CommonAlert.Instance.SetActive(true, [AlertType.SaveKeptAside]);
+        game.Run(0.5f);
+        game.Pointer.Click(UIPopup_CommonAlert.Instance.gameObject.GetComponentsInChildren<Button>(true).Single(b => b.name == "Ok"));
+
+        Assert.False(UIPopup_CommonAlert.GetActive());
+        Assert.True(UIPopup_Tutorial.GetActive());
+    }
 }
