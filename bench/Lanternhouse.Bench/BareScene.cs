@@ -94,6 +94,7 @@ internal sealed class BareScene : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         GraphicsDevice.Clear(new Color(120, 170, 220));
         var batch = m_batch!;
         var texture = m_texture!;
@@ -120,7 +121,8 @@ internal sealed class BareScene : Microsoft.Xna.Framework.Game
         }
         batch.End();
         var glyphs = m_labels.Sum(l => l.Text.Length);
-        m_stats.Frame(GraphicsDevice.Metrics, new FrameCounts(m_sprites.Count, m_slices.Count, m_labels.Count, glyphs, m_load.FilledPixels));
+        m_stats.Frame(GraphicsDevice.Metrics, new FrameCounts(m_sprites.Count, m_slices.Count, m_labels.Count, glyphs, m_load.FilledPixels),
+            0, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

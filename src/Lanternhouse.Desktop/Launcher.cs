@@ -32,6 +32,7 @@ public static class Launcher
                 PopupGalleryShow.Start(host, popup, quitWhenShown);
             };
         }
+        Bootstrap.Prepare();
         // A report printed to standard output stays machine-readable: the log goes to standard error then.
         ILogSink console = options.SimulateDays is not null && options.ReportPath is null ? new StandardErrorLogSink() : new ConsoleLogSink();
         Log.AddSink(console);

@@ -1,4 +1,6 @@
 using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
 
 namespace Lanternhouse.Engine.MonoGame;
 
@@ -12,10 +14,16 @@ internal sealed class FontLibrary : IDisposable
     private const float SizeStep = 1.08f;
     private const float MaxRasterSize = 160f;
 
-    private readonly FontSystem m_system = new();
+    private readonly FontSystem m_system;
 
-    public FontLibrary(string fontDirectory)
+    /// <summary>
+    /// Glyphs are drawn into <paramref name="glyphPage"/> outside <paramref name="usedSpace"/>, so that text and
+    /// sprites come from one texture and a frame does not switch between them; more glyphs than fit there go to
+    /// pages of their own.
+    /// </summary>
+    public FontLibrary(string fontDirectory, Texture2D glyphPage, Rectangle usedSpace)
     {
+        m_system = new FontSystem(new FontSystemSettings { ExistingTexture = glyphPage, ExistingTextureUsedSpace = usedSpace });
         // The same files, in the same order, as the layout measures with.
         Metrics = FontMetrics.Load(fontDirectory);
         var files = Metrics.Files;

@@ -16,6 +16,8 @@ public sealed class FrameStats
     private const double SlowFrameMs = 1000.0 / 30.0;
 
     private readonly List<double> m_frameMs = new();
+    private readonly List<double> m_stepMs = new();
+    private readonly List<double> m_drawMs = new();
     private readonly Process m_process = Process.GetCurrentProcess();
     private long m_lastTimestamp;
     private long m_startTimestamp;
@@ -36,8 +38,11 @@ public sealed class FrameStats
         Started = true;
     }
 
-    /// <summary>Counts a frame that was just drawn; <paramref name="device"/> is read before it presents.</summary>
-    public void Frame(GraphicsMetrics device, FrameCounts counts)
+    /// <summary>
+    /// Counts a frame that was just drawn; <paramref name="device"/> is read before it presents. The game's step
+    /// and the drawing calls took <paramref name="stepMs"/> and <paramref name="drawMs"/> of the frame.
+    /// </summary>
+    public void Frame(GraphicsMetrics device, FrameCounts counts, double stepMs, double drawMs)
     {
         if (!Started)
         {
@@ -52,6 +57,8 @@ public sealed class FrameStats
             return;
         }
         m_frameMs.Add(Stopwatch.GetElapsedTime(m_lastTimestamp, now).TotalMilliseconds);
+        m_stepMs.Add(stepMs);
+        m_drawMs.Add(drawMs);
         m_lastTimestamp = now;
         m_drawCalls += device.DrawCount;
         m_textureSwitches += device.TextureCount;
@@ -62,6 +69,8 @@ public sealed class FrameStats
         m_glyphs += counts.Glyphs;
         m_filledPixels += counts.FilledPixels;
     }
+
+    private static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
 
     public string ToJson(IReadOnlyDictionary<string, object>? extra = null)
     {
@@ -83,6 +92,8 @@ public sealed class FrameStats
                 ["max"] = Math.Round(frames == 0 ? 0 : sorted[^1], 3),
                 ["mean"] = Math.Round(frames == 0 ? 0 : sorted.Average(), 3),
             },
+            ["stepMedianMs"] = Math.Round(Median(m_stepMs), 3),
+            ["drawMedianMs"] = Math.Round(Median(m_drawMs), 3),
             ["framesOver33Ms"] = sorted.Count(ms => ms > SlowFrameMs),
             ["framesPerSecond"] = wallMs > 0 ? Math.Round(frames * 1000.0 / wallMs, 1) : 0,
             ["cpuMsPerFrame"] = frames == 0 ? 0 : Math.Round((m_process.TotalProcessorTime - m_startCpu).TotalMilliseconds / frames, 2),

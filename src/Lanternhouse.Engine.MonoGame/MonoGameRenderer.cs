@@ -9,9 +9,11 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Lanternhouse.Engine.MonoGame;
 
 /// <summary>
-/// Draws the host's frame descriptions with one sprite batch: the world through the orthographic camera,
-/// then the screen canvas in pixels. Everything goes into an off-screen target that is then copied to the
-/// back buffer, so the last frame can still be read back at quit for a screenshot.
+/// Draws the host's frame descriptions with one sprite batch, straight onto the back buffer: the world through
+/// the orthographic camera, then the screen canvas in pixels. The art and the glyphs share one texture, so a
+/// frame rarely switches textures; an opaque item that covers the whole screen is drawn without blending and
+/// hides what comes before it, which is then not drawn. A screenshot draws the latest frame again into an
+/// off-screen target and reads it back.
 /// </summary>
 internal sealed class MonoGameRenderer : IRenderer, IDisposable
 {
@@ -26,74 +28,92 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
     };
     private static readonly DepthStencilState s_insideMask = new()
     {
-        StencilEnable = true, StencilFunction = CompareFunction.Equal, StencilPass = StencilOperation.Keep, ReferenceStencil = 1, DepthBufferEnable = false,
+        StencilEnable = true, StencilFunction = CompareFunction.Equal, StencilPass = StencilOperation.Keep, ReferenceStencil = 1,
+        DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.LessEqual,
     };
     private static readonly DepthStencilState s_outsideMask = new()
     {
-        StencilEnable = true, StencilFunction = CompareFunction.NotEqual, StencilPass = StencilOperation.Keep, ReferenceStencil = 1, DepthBufferEnable = false,
+        StencilEnable = true, StencilFunction = CompareFunction.NotEqual, StencilPass = StencilOperation.Keep, ReferenceStencil = 1,
+        DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.LessEqual,
     };
+
+    // The world's opaque items are drawn first, nearest first, writing their depth; everything else is then drawn
+    // back to front where nothing opaque lies in front of it. A pixel hidden behind an opaque sprite is never filled.
+    private static readonly DepthStencilState s_depthWrite = new() { DepthBufferEnable = true, DepthBufferWriteEnable = true, DepthBufferFunction = CompareFunction.LessEqual };
+    private static readonly DepthStencilState s_depthTest = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.LessEqual };
 
     private readonly GraphicsDevice m_device;
     private readonly SpriteBatch m_batch;
-    private readonly SpriteAtlas m_atlas;
-    private readonly FontLibrary m_fonts;
+    private Task<Atlas>? m_packing;
+    private readonly string m_fontDirectory;
+    private readonly FontMetrics m_metrics;
     private readonly AlphaTestEffect m_maskEffect;
-    private RenderFrame? m_pending;
-    private RenderTarget2D? m_target;
+    private SpriteAtlas? m_atlas;
+    private FontLibrary? m_fonts;
+    private RenderFrame? m_frame;
     private XnaRectangle? m_clip;
     private int m_width, m_height;
+    private CameraView m_camera;
+    private float m_pixelsPerUnit;
+    private float m_depth;
     private int m_sprites, m_slices, m_labels, m_glyphs;
     private double m_filledPixels;
 
-    public MonoGameRenderer(GraphicsDevice device, string fontDirectory)
+    /// <param name="packing">The art being packed (<see cref="SpriteAtlas.Pack"/>); until it is, frames show only the camera's background.</param>
+    public MonoGameRenderer(GraphicsDevice device, string fontDirectory, Task<Atlas> packing)
     {
         m_device = device;
         m_batch = new SpriteBatch(device);
-        m_atlas = new SpriteAtlas(device);
-        m_fonts = new FontLibrary(fontDirectory);
+        m_packing = packing;
+        m_fontDirectory = fontDirectory;
+        m_metrics = FontMetrics.Load(fontDirectory);
         m_maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.GreaterEqual, ReferenceAlpha = 128 };
     }
 
     /// <summary>What the last frame drawn held.</summary>
     public FrameCounts LastFrame { get; private set; }
 
-    /// <summary>Takes the frame; it is drawn when the window next presents (<see cref="Present"/>).</summary>
     /// <summary>The widths text is laid out with; the host measures with the same.</summary>
-    public ITextMetrics Metrics => m_fonts.Metrics;
+    public ITextMetrics Metrics => m_metrics;
 
-    public void Draw(RenderFrame frame) => m_pending = frame;
+    /// <summary>Takes the frame; it is drawn when the window next presents (<see cref="Present"/>).</summary>
+    public void Draw(RenderFrame frame) => m_frame = frame;
 
-    /// <summary>Draws the latest frame, if a new one came, and copies it onto the back buffer.</summary>
+    /// <summary>Draws the latest frame onto the back buffer.</summary>
     public void Present()
     {
-        RenderPending();
         m_device.SetRenderTarget(null);
-        m_device.Clear(XnaColor.Black);
-        if (m_target is null)
+        if (m_frame is not { } frame || !ArtReady(wait: false))
         {
+            m_device.Clear(Premultiply((m_frame?.Camera.Background ?? Color.black).WithAlpha(1f)));
             return;
         }
-        var pp = m_device.PresentationParameters;
-        m_batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, s_plain);
-        m_batch.Draw(m_target, new XnaRectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight), XnaColor.White);
-        m_batch.End();
+        Render(frame);
     }
 
-    /// <summary>Writes the last frame drawn as an opaque PNG; false when nothing was drawn yet.</summary>
+    /// <summary>Writes the latest frame as an opaque PNG; false when there is none yet.</summary>
     public bool SaveScreenshot(string path)
     {
-        RenderPending();
-        if (m_target is null)
+        if (m_frame is not { } frame)
         {
             return false;
         }
-        var pixels = new XnaColor[m_target.Width * m_target.Height];
-        m_target.GetData(pixels);
+        ArtReady(wait: true);
+        var width = Math.Max(1, frame.ScreenWidth);
+        var height = Math.Max(1, frame.ScreenHeight);
+        var pixels = new XnaColor[width * height];
+        using (var target = new RenderTarget2D(m_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8))
+        {
+            m_device.SetRenderTarget(target);
+            Render(frame);
+            m_device.SetRenderTarget(null);
+            target.GetData(pixels);
+        }
         for (var i = 0; i < pixels.Length; i++)
         {
             pixels[i].A = 255;
         }
-        using var opaque = new Texture2D(m_device, m_target.Width, m_target.Height, false, SurfaceFormat.Color);
+        using var opaque = new Texture2D(m_device, width, height, false, SurfaceFormat.Color);
         opaque.SetData(pixels);
         var directory = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(directory))
@@ -107,71 +127,109 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        m_target?.Dispose();
         m_batch.Dispose();
         m_maskEffect.Dispose();
-        m_atlas.Dispose();
-        m_fonts.Dispose();
+        m_fonts?.Dispose();
+        m_atlas?.Dispose();
     }
 
-    private void RenderPending()
+    // Uploads the art once it is packed; the packed pixels are garbage from then on, and the heap gives their
+    // memory back at once rather than holding it for the rest of the run.
+    private bool ArtReady(bool wait)
     {
-        if (m_pending is not { } frame)
+        if (m_atlas is not null)
         {
-            return;
+            return true;
         }
-        m_pending = null;
+        if (!wait && !m_packing!.IsCompleted)
+        {
+            return false;
+        }
+        m_atlas = new SpriteAtlas(m_device, m_packing!.GetAwaiter().GetResult());
+        m_packing = null;
+        m_fonts = new FontLibrary(m_fontDirectory, m_atlas.GlyphPage, m_atlas.GlyphUsedSpace);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return true;
+    }
+
+    private void Render(RenderFrame frame)
+    {
         var width = m_width = Math.Max(1, frame.ScreenWidth);
         var height = m_height = Math.Max(1, frame.ScreenHeight);
         m_sprites = m_slices = m_labels = m_glyphs = 0;
         m_filledPixels = 0;
-        if (m_target is null || m_target.Width != width || m_target.Height != height)
-        {
-            m_target?.Dispose();
-            m_target = new RenderTarget2D(m_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8, 0, RenderTargetUsage.PreserveContents);
-        }
-        m_device.SetRenderTarget(m_target);
-        m_device.Clear(ClearOptions.Target | ClearOptions.Stencil, Premultiply(frame.Camera.Background.WithAlpha(1f)).ToVector4(), 1f, 0);
 
         // World units to pixels: the camera shows 2 × orthographicSize units from bottom to top.
-        var camera = frame.Camera;
-        var pixelsPerUnit = camera.OrthographicSize > 0f ? height / (2f * camera.OrthographicSize) : 0f;
-        if (pixelsPerUnit > 0f && frame.World.Count > 0)
+        var camera = m_camera = frame.Camera;
+        var pixelsPerUnit = m_pixelsPerUnit = camera.OrthographicSize > 0f ? height / (2f * camera.OrthographicSize) : 0f;
+
+        // What an opaque item covering the whole screen hides is not drawn: a full-screen panel hides the world.
+        var screenCover = LastCover(frame.Screen, world: false);
+        var drawWorld = screenCover < 0 && pixelsPerUnit > 0f && frame.World.Count > 0;
+        var worldCover = drawWorld ? LastCover(frame.World, world: true) : -1;
+        var clear = ClearOptions.DepthBuffer | ClearOptions.Stencil | (screenCover >= 0 || worldCover >= 0 ? 0 : ClearOptions.Target);
+        m_device.Clear(clear, Premultiply(camera.Background.WithAlpha(1f)).ToVector4(), 1f, 0);
+
+        if (drawWorld)
         {
-            var centre = new NVector2(width / 2f, height / 2f);
+            var texel = pixelsPerUnit / ArtLibrary.PixelsPerUnit;
             if (frame.Masks.Count > 0)
             {
                 m_maskEffect.Projection = Microsoft.Xna.Framework.Matrix.CreateOrthographicOffCenter(0, width, height, 0, 0, 1);
                 m_batch.Begin(SpriteSortMode.Deferred, s_noColour, SamplerState.LinearClamp, s_writeMask, s_plain, m_maskEffect);
                 foreach (var item in frame.Masks)
                 {
-                    var p = (item.Position - camera.Center) * pixelsPerUnit + centre;
-                    DrawItem(item, new XnaVector2(p.X, height - p.Y), pixelsPerUnit, pixelsPerUnit / ArtLibrary.PixelsPerUnit);
+                    DrawItem(item, Pivot(item, world: true), pixelsPerUnit, texel);
                 }
                 m_batch.End();
             }
-            var mask = SpriteMaskInteraction.None;
-            Begin(null);
-            foreach (var item in frame.World)
+            var from = Math.Max(0, worldCover);
+            var count = frame.World.Count;
+            m_batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, s_depthWrite, s_plain);
+            for (var i = count - 1; i >= from; i--)
             {
+                var item = frame.World[i];
+                if (IsOpaque(item))
+                {
+                    m_depth = Depth(i, count);
+                    DrawItem(item, Pivot(item, world: true), pixelsPerUnit, texel);
+                }
+            }
+            m_batch.End();
+            var mask = SpriteMaskInteraction.None;
+            Begin(null, mask, s_depthTest);
+            for (var i = from; i < count; i++)
+            {
+                var item = frame.World[i];
+                if (IsOpaque(item))
+                {
+                    continue;
+                }
                 if (item.Mask != mask)
                 {
                     m_batch.End();
                     mask = item.Mask;
-                    Begin(null, mask);
+                    Begin(null, mask, s_depthTest);
                 }
-                var p = (item.Position - camera.Center) * pixelsPerUnit + centre;
-                DrawItem(item, new XnaVector2(p.X, height - p.Y), pixelsPerUnit, pixelsPerUnit / ArtLibrary.PixelsPerUnit);
+                m_depth = Depth(i, count);
+                DrawItem(item, Pivot(item, world: true), pixelsPerUnit, texel);
             }
             m_batch.End();
+            m_depth = 0f;
         }
 
         if (frame.Screen.Count > 0)
         {
+            if (screenCover >= 0)
+            {
+                DrawOpaque(frame.Screen[screenCover], Pivot(frame.Screen[screenCover], world: false), 1f, 1f);
+            }
+            var from = screenCover + 1;
             var bounds = new XnaRectangle(0, 0, width, height);
             Begin(null);
-            foreach (var item in frame.Screen)
+            for (var i = from; i < frame.Screen.Count; i++)
             {
+                var item = frame.Screen[i];
                 XnaRectangle? clip = null;
                 if (item.Clip.Z > 0f && item.Clip.W > 0f)
                 {
@@ -188,14 +246,69 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
                     m_batch.End();
                     Begin(clip);
                 }
-                DrawItem(item, new XnaVector2(item.Position.X, height - item.Position.Y), 1f, 1f);
+                DrawItem(item, Pivot(item, world: false), 1f, 1f);
             }
             m_batch.End();
         }
         LastFrame = new FrameCounts(m_sprites, m_slices, m_labels, m_glyphs, m_filledPixels);
     }
 
-    private void Begin(XnaRectangle? clip, SpriteMaskInteraction mask = SpriteMaskInteraction.None)
+    /// <summary>Where an item's pivot lands, in pixels from the top-left corner.</summary>
+    private XnaVector2 Pivot(in DrawItem item, bool world)
+    {
+        if (!world)
+        {
+            return new XnaVector2(item.Position.X, m_height - item.Position.Y);
+        }
+        var p = (item.Position - m_camera.Center) * m_pixelsPerUnit + new NVector2(m_width / 2f, m_height / 2f);
+        return new XnaVector2(p.X, m_height - p.Y);
+    }
+
+    /// <summary>The index of the last item that covers the whole screen with opaque pixels, or -1 when none does.</summary>
+    private int LastCover(List<DrawItem> items, bool world)
+    {
+        for (var i = items.Count - 1; i >= 0; i--)
+        {
+            if (IsCover(items[i], world))
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    // Nearer items (later in the list) get smaller depths, all inside (0, 1).
+    private static float Depth(int index, int count) => 1f - (index + 1f) / (count + 2f);
+
+    /// <summary>The item hides everything behind its box: an unmasked sprite whose every pixel is opaque.</summary>
+    private bool IsOpaque(in DrawItem item) =>
+        item.Kind == DrawKind.Sprite && item.Mask == SpriteMaskInteraction.None && item.Color.a >= 1f && !item.Flat
+        && (string.IsNullOrEmpty(item.Key) || m_atlas!.Find(item.Key).Opaque);
+
+    private bool IsCover(in DrawItem item, bool world)
+    {
+        if (!IsOpaque(item) || item.Angle % 360f != 0f || item.Clip.Z > 0f && item.Clip.W > 0f)
+        {
+            return false;
+        }
+        var pivot = Pivot(item, world);
+        var unit = world ? m_pixelsPerUnit : 1f;
+        var w = item.Size.X * unit;
+        var h = item.Size.Y * unit;
+        var left = pivot.X - item.Pivot.X * w;
+        var top = pivot.Y - (1f - item.Pivot.Y) * h;
+        return left <= 0f && top <= 0f && left + w >= m_width && top + h >= m_height;
+    }
+
+    private void DrawOpaque(in DrawItem item, XnaVector2 pivot, float unit, float texel)
+    {
+        m_clip = null;
+        m_batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None, s_plain);
+        DrawItem(item, pivot, unit, texel);
+        m_batch.End();
+    }
+
+    private void Begin(XnaRectangle? clip, SpriteMaskInteraction mask = SpriteMaskInteraction.None, DepthStencilState? unmasked = null)
     {
         m_clip = clip;
         if (clip is XnaRectangle scissor)
@@ -206,7 +319,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             SpriteMaskInteraction.VisibleInsideMask => s_insideMask,
             SpriteMaskInteraction.VisibleOutsideMask => s_outsideMask,
-            _ => DepthStencilState.None,
+            _ => unmasked ?? DepthStencilState.None,
         };
         m_batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, stencil, clip is null ? s_plain : s_clipped);
     }
@@ -242,16 +355,20 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         if (string.IsNullOrEmpty(item.Key))
         {
             m_sprites++;
-            DrawPatch(m_atlas.White, new XnaRectangle(0, 0, 1, 1), pivot, box, rotation, color, item.FlipX, item.FlipY);
+            DrawPatch(m_atlas!.White.Texture, m_atlas.White.Source, pivot, box, rotation, color, item.FlipX, item.FlipY);
             return;
         }
-        var region = m_atlas.Find(item.Key);
+        var region = m_atlas!.Find(item.Key);
         var src = region.Source;
         var border = region.Border;
         if (!item.Sliced || border == default)
         {
+            // Only the part inside the transparent margins is stored; it takes its share of the box.
+            var kept = region.Kept;
+            var part = new Box(box.X + box.W * kept.X / region.Width, box.Y + box.H * kept.Y / region.Height,
+                box.W * kept.Width / region.Width, box.H * kept.Height / region.Height);
             m_sprites++;
-            DrawPatch(region.Texture, src, pivot, box, rotation, color, item.FlipX, item.FlipY);
+            DrawPatch(region.Texture, src, pivot, part, rotation, color, item.FlipX, item.FlipY);
             return;
         }
 
@@ -298,12 +415,12 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         m_filledPixels += rotation == 0f ? OnScreen(pivot.X + dest.X, pivot.Y + dest.Y, dest.W, dest.H) : dest.W * dest.H;
         var scale = new XnaVector2(dest.W / src.Width, dest.H / src.Height);
         var origin = new XnaVector2(-dest.X / scale.X, -dest.Y / scale.Y);
-        m_batch.Draw(texture, pivot, src, color, rotation, origin, scale, effects, 0f);
+        m_batch.Draw(texture, pivot, src, color, rotation, origin, scale, effects, m_depth);
     }
 
     private void DrawText(in DrawItem item, XnaVector2 pivot, Box box, float rotation, XnaColor color, float lineHeight)
     {
-        if (string.IsNullOrEmpty(item.Key) || !m_fonts.HasFont || lineHeight < 1f)
+        if (string.IsNullOrEmpty(item.Key) || m_fonts is not { HasFont: true } || lineHeight < 1f)
         {
             return;
         }
@@ -331,7 +448,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             {
                 continue;
             }
-            var width = m_fonts.Metrics.Measure(line, lineHeight);
+            var width = m_metrics.Measure(line, lineHeight);
             var left = item.Alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.X,
@@ -339,7 +456,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
                 _ => box.X + box.W - width,
             };
             var origin = new XnaVector2(-left / scale, -(top + i * lineHeight) / scale);
-            m_batch.DrawString(font, line, pivot, color, rotation, origin, textScale);
+            font.DrawText(m_batch, line, pivot, color, rotation, origin, textScale, m_depth);
             foreach (var c in line)
             {
                 m_glyphs += char.IsWhiteSpace(c) ? 0 : 1;

@@ -6,12 +6,14 @@ namespace Lanternhouse.Engine.MonoGame;
 /// <summary>
 /// The desktop window: a MonoGame game that owns a <see cref="GameHost"/> and steps it once per update.
 /// Closing the window, <see cref="Application.Quit"/>, the frame limit and <see cref="RequestQuit"/> all end
-/// through the same exit, where the quit hooks run and the store persists. Minimising pauses the host;
-/// losing focus does not.
+/// through the same exit, where the quit hooks run and the store persists. Minimising pauses the host; an
+/// unfocused window goes on at ten frames a second.
 /// </summary>
 public sealed class WindowGame : Microsoft.Xna.Framework.Game
 {
     private const float MaxStep = 0.1f;
+
+    private static readonly TimeSpan s_unfocusedFrameTime = TimeSpan.FromSeconds(0.1);
 
     // MonoGame keeps process-wide state; a second game in the same process crashes.
     private static int s_created;
@@ -20,17 +22,20 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager m_graphics;
     private readonly Stopwatch m_clock = new();
     private readonly FrameStats? m_stats;
+    private Task<Art.Atlas>? m_packing;
     private GameHost? m_host;
     private MonoGameRenderer? m_renderer;
     private TimeSpan m_lastUpdate;
     private int m_frames;
+    private double m_stepMs;
     private int m_targetFrameRate;
     private bool m_minimised;
     private bool m_resizing;
     private volatile bool m_quitRequested;
 
-    private WindowGame(WindowGameOptions options)
+    private WindowGame(WindowGameOptions options, Task<Art.Atlas> packing)
     {
+        m_packing = packing;
         if (Interlocked.Exchange(ref s_created, 1) != 0)
         {
             throw new InvalidOperationException("Only one window game can run in a process.");
@@ -42,6 +47,8 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = 720,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = !options.Uncapped,
+            // The sprite masks test the stencil, and the frame is drawn straight onto the back buffer.
+            PreferredDepthStencilFormat = Microsoft.Xna.Framework.Graphics.DepthFormat.Depth24Stencil8,
         };
         m_stats = options.FrameStatsPath is null ? null : new FrameStats();
         Window.Title = "Lanternhouse";
@@ -49,8 +56,9 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         IsMouseVisible = true;
         IsFixedTimeStep = !options.Uncapped;
-        // An idle game keeps running behind other windows.
-        InactiveSleepTime = TimeSpan.Zero;
+        // Behind other windows the hotel keeps running, at a few frames a second: nobody watches it closely there,
+        // and a laptop's fan and battery are spared.
+        InactiveSleepTime = s_unfocusedFrameTime;
         SyncFrameRate();
     }
 
@@ -59,7 +67,8 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     public static void Run(WindowGameOptions options, Action<WindowGame>? started = null)
     {
         UseOffscreenDriverWithoutDisplay();
-        using var game = new WindowGame(options);
+        // The art is drawn on the other cores while the window and the game start.
+        using var game = new WindowGame(options, Task.Run(SpriteAtlas.Pack));
         started?.Invoke(game);
         try
         {
@@ -76,7 +85,9 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        m_renderer = new MonoGameRenderer(GraphicsDevice, m_options.FontDirectory);
+        // The renderer lets go of the packed pixels once they are uploaded.
+        m_renderer = new MonoGameRenderer(GraphicsDevice, m_options.FontDirectory, m_packing!);
+        m_packing = null;
         var window = new MonoGameWindow(GraphicsDevice);
         m_host = new GameHost(new HostOptions
         {
@@ -98,6 +109,11 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var now = m_clock.Elapsed;
+        if (!IsActive && now - m_lastUpdate < s_unfocusedFrameTime && !m_quitRequested)
+        {
+            SuppressDraw();
+            return;
+        }
         var real = (float)(now - m_lastUpdate).TotalSeconds;
         m_lastUpdate = now;
         if (m_host is null || m_quitRequested)
@@ -119,6 +135,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             return;
         }
         m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, MaxStep));
+        m_stepMs = (m_clock.Elapsed - now).TotalMilliseconds;
         m_frames++;
         if (m_stats is { Started: false } && (m_options.Ready?.Invoke() ?? true))
         {
@@ -136,8 +153,9 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         {
             return;
         }
+        var start = m_clock.Elapsed;
         m_renderer.Present();
-        m_stats?.Frame(GraphicsDevice.Metrics, m_renderer.LastFrame);
+        m_stats?.Frame(GraphicsDevice.Metrics, m_renderer.LastFrame, m_stepMs, (m_clock.Elapsed - start).TotalMilliseconds);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -28,6 +28,16 @@ public static class Bootstrap
 {
     public const string VariablesFile = "stages/variables.json";
 
+    /// <summary>
+    /// Starts the boot's self-contained work on other threads, compiling the code and synthesising the sounds,
+    /// so that it goes on while the window opens; <see cref="Start"/> then finds it done or waits for the rest.
+    /// </summary>
+    public static void Prepare()
+    {
+        CodeWarmup.Start();
+        ThreadPool.QueueUserWorkItem(static _ => _ = SoundBank.Music);
+    }
+
     public static void Start(GameHost host)
     {
         CodeWarmup.Start();

@@ -5,7 +5,7 @@ using Lanternhouse.Engine;
 namespace Lanternhouse.Game.Shell;
 
 /// <summary>
-/// Compiles the engine's and the game's code on a background thread while the loading screen shows, so that
+/// Compiles the engine's and the game's code on background threads while the window opens and the loading screen shows, so that
 /// the first use of a screen or a guest's first errand does not stop the frame to compile it. Once a process.
 /// </summary>
 public static class CodeWarmup
@@ -23,33 +23,28 @@ public static class CodeWarmup
         thread.Start();
     }
 
+    // Spread over a few cores, so that most of the code is compiled by the time the boot needs it.
     private static void Prepare(Assembly[] assemblies)
     {
         const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        foreach (var assembly in assemblies)
+        var types = assemblies.SelectMany(a => a.GetTypes()).Where(t => !t.ContainsGenericParameters); // open generics compile per use
+        Parallel.ForEach(types, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount / 2) }, type =>
         {
-            foreach (var type in assembly.GetTypes())
+            foreach (var method in type.GetMethods(all).Concat<MethodBase>(type.GetConstructors(all)))
             {
-                if (type.ContainsGenericParameters)
+                if (method.IsAbstract || method.ContainsGenericParameters)
                 {
-                    continue; // open generics compile per use
+                    continue;
                 }
-                foreach (var method in type.GetMethods(all).Concat<MethodBase>(type.GetConstructors(all)))
+                try
                 {
-                    if (method.IsAbstract || method.ContainsGenericParameters)
-                    {
-                        continue;
-                    }
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                    }
-                    catch (Exception)
-                    {
-                        // Some methods cannot be prepared ahead (their types fail to load here); they compile when first called.
-                    }
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                }
+                catch (Exception)
+                {
+                    // Some methods cannot be prepared ahead (their types fail to load here); they compile when first called.
                 }
             }
-        }
+        });
     }
 }
