@@ -37,30 +37,30 @@ public class UIPopup_Servicement_GuestRoom : UIPopup_ServicementObject_Mom
 
     public override void DeleteDelegate() => servicePanel?.DeleteDelegate();
 
-    /// <summary>The left arrow stops at the first room; the right one shows only while the next double room is open.</summary>
+    /// <summary>Each arrow shows while the room next to this one that way is open: 101 leads to 102, 102 to 103.</summary>
     public void CheckArrows()
     {
         var number = myStageArea?.m_roomNumber ?? FirstRoom;
-        leftBtnObj?.SetActive(number != FirstRoom);
-        var next = StageController_Area.Instance?.GetStageRoom(RoomType.DoubleRoom, number + 1);
-        rightBtnObj?.SetActive(number != LastRoom && next is { Open: true });
+        leftBtnObj?.SetActive(RoomAt(number - 1) is { Open: true });
+        rightBtnObj?.SetActive(RoomAt(number + 1) is { Open: true });
     }
 
     public void OnClickLeftButton()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);
-        var number = myStageArea?.m_roomNumber ?? FirstRoom;
-        var kind = number is LastSingleRoom or LastSingleRoom + 1 ? RoomType.SingleRoom : RoomType.DoubleRoom;
-        ChangeRoom(StageController_Area.Instance?.GetStageRoom(kind, number - 1));
+        ChangeRoom(RoomAt((myStageArea?.m_roomNumber ?? FirstRoom) - 1));
     }
 
     public void OnClickRightButton()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);
-        var number = myStageArea?.m_roomNumber ?? FirstRoom;
-        var kind = number == LastSingleRoom ? RoomType.DoubleRoom : myStageArea?.m_roomType ?? RoomType.SingleRoom;
-        ChangeRoom(StageController_Area.Instance?.GetStageRoom(kind, number + 1));
+        ChangeRoom(RoomAt((myStageArea?.m_roomNumber ?? FirstRoom) + 1));
     }
+
+    /// <summary>The room of that number, single up to 102 and double after; none outside 101–108.</summary>
+    private static Stage_Area? RoomAt(int number) => number is < FirstRoom or > LastRoom
+        ? null
+        : StageController_Area.Instance?.GetStageRoom(number <= LastSingleRoom ? RoomType.SingleRoom : RoomType.DoubleRoom, number);
 
     private void ChangeRoom(Stage_Area? room)
     {

@@ -91,13 +91,13 @@ public class ServicePopupTests
 
     // Rooms 101–102 are single, 103–108 double; "open" lists the double rooms built besides the singles.
     [Theory]
-    [InlineData(101, new int[0], false, false)]
+    [InlineData(101, new int[0], false, true)] // 101 leads to the other single room
     [InlineData(102, new int[0], true, false)]
     [InlineData(102, new[] { 103 }, true, true)]
     [InlineData(103, new[] { 103 }, true, false)]
     [InlineData(103, new[] { 103, 104 }, true, true)]
     [InlineData(108, new[] { 103, 104, 105, 106, 107, 108 }, true, false)]
-    public void The_room_arrows_stop_at_the_ends_and_at_a_next_double_room_not_built(int room, int[] open, bool left, bool right)
+    public void The_room_arrows_stop_at_the_ends_and_at_a_next_room_not_built(int room, int[] open, bool left, bool right)
     {
         using var hotel = new ServiceHotel();
         foreach (var number in open)
@@ -138,6 +138,12 @@ public class ServicePopupTests
         panel.OnClickLeftButton();
         Assert.Same(single, hotel.Popup.MyStageArea);
         Assert.Equal(FurnitureType.room_singlebed, hotel.Selected.FurnitureType);
+
+        panel.OnClickLeftButton();
+        Assert.Same(hotel.Hotel.Room(101), hotel.Popup.MyStageArea);
+        Assert.Equal((false, true), (panel.leftBtnObj!.activeSelf, panel.rightBtnObj!.activeSelf));
+        panel.OnClickRightButton();
+        Assert.Same(single, hotel.Popup.MyStageArea);
     }
 
     [Fact]
