@@ -32,6 +32,7 @@ public class SoundManager : ManagerSingleton<SoundManager>
         UIPopup_Close = 1001,
         UIBtn_Push = 1002,
         UIFurnitureUpgrade = 1003,
+        UIBtn_Denied = 1004,
         Tutorial_CatVocal01 = 2000,
         Tutorial_CatVocal02 = 2001,
         Tutorial_CatVocal03 = 2002,

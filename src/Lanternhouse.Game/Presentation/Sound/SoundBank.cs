@@ -49,6 +49,7 @@ public static class SoundBank
             (SoundType.UIPopup_Close, PopClose),
             (SoundType.UIBtn_Push, Click),
             (SoundType.UIFurnitureUpgrade, Upgrade),
+            (SoundType.UIBtn_Denied, Denied),
             (SoundType.Tutorial_CatVocal01, () => Voice(1, 660f)),
             (SoundType.Tutorial_CatVocal02, () => Voice(2, 520f)),
             (SoundType.Tutorial_CatVocal03, () => Voice(3, 410f)),
@@ -123,6 +124,19 @@ public static class SoundBank
         };
         var samples = Once(tones);
         LowPass(samples, 7000f, false);
+        return samples;
+    }
+
+    // A soft low "uh-uh": two falling notes for a price the player cannot pay.
+    private static float[] Denied()
+    {
+        var tones = new List<Tone>
+        {
+            new(Waveform.Triangle, 330f, 0.09f, 0.8f, 0f, 300f, new Envelope(0.004f, 0.05f, 0.5f, 0.03f)),
+            new(Waveform.Triangle, 247f, 0.14f, 0.8f, 0.12f, 220f, new Envelope(0.004f, 0.07f, 0.5f, 0.05f)),
+        };
+        var samples = Once(tones);
+        LowPass(samples, 3000f, false);
         return samples;
     }
 

@@ -21,6 +21,7 @@ public static class SoundSetup
         (SoundType.UIPopup_Close, 0.35f),
         (SoundType.UIBtn_Push, 0.4f),
         (SoundType.UIFurnitureUpgrade, 0.45f),
+        (SoundType.UIBtn_Denied, 0.4f),
         (SoundType.Tutorial_CatVocal01, 0.45f),
         (SoundType.Tutorial_CatVocal02, 0.45f),
         (SoundType.Tutorial_CatVocal03, 0.45f),

@@ -93,11 +93,16 @@ public class UIPopupBlock_BuildRoomBottom : Behaviour
 
     public void OnClickBuildBtn()
     {
-        UIPopup_Management.PushSound();
-        if (isComplete || !isCanBuy || serviceData is null || myStage is null)
+        if (isComplete || serviceData is null || myStage is null)
         {
             return;
         }
+        if (!isCanBuy)
+        {
+            UIPopupBlock_BuildRoomTop.Refuse(buildBtn, UserDataManager.Instance.GetResource(ResourceType.Money) < serviceData.buildPay);
+            return;
+        }
+        UIPopup_Management.PushSound();
         var registry = StageController_Area.Instance;
         var user = UserDataManager.Instance;
         if (registry is not null && registry.CheckEnergyAvailable(serviceData.energyPay)

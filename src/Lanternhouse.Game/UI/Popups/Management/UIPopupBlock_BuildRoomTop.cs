@@ -85,13 +85,27 @@ public class UIPopupBlock_BuildRoomTop : Behaviour
         }
     }
 
+    /// <summary>A build button pressed without the money (or, with the money, without the power) for it.</summary>
+    public static void Refuse(Button? button, bool moneyShort)
+    {
+        if (button is not null)
+        {
+            UIDenied.Show(button, moneyShort ? UIDenied.MoneyText : UIDenied.EnergyText);
+        }
+    }
+
     public void OnClickBuildBtn()
     {
-        UIPopup_Management.PushSound();
-        if (isComplete || !isCanBuy || roomData is null)
+        if (isComplete || roomData is null)
         {
             return;
         }
+        if (!isCanBuy)
+        {
+            Refuse(buildBtn, UserDataManager.Instance.GetResource(ResourceType.Money) < buildPayValue);
+            return;
+        }
+        UIPopup_Management.PushSound();
         var registry = StageController_Area.Instance;
         var user = UserDataManager.Instance;
         var number = registry?.GetNextOpenRoomNumber(roomType) ?? -1;

@@ -5,6 +5,8 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 
+using Lanternhouse.Game.UI.Framework;
+
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>The selected staff kind: its people as pictures (hired and open posts), the wages, and the hire and fire buttons.</summary>
@@ -84,8 +86,16 @@ public class UIPopupBlock_EmployeeTop : Behaviour
 
     public void OnClickHireBtn()
     {
-        if (!isCanBuy || staffData is null)
+        if (staffData is null)
         {
+            return;
+        }
+        if (!isCanBuy)
+        {
+            if (priceBtnImage is not null)
+            {
+                UIDenied.Show(priceBtnImage);
+            }
             return;
         }
         UIPopup_Management.PushSound();

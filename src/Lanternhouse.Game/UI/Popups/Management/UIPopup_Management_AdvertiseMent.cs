@@ -123,12 +123,20 @@ public class UIPopup_Management_AdvertiseMent : UIPopup_ManagementObject
 
     public void OnClickStartPromotion()
     {
-        UIPopup_Management.PushSound();
         var promotions = StageController_Promotion.Instance;
-        if (!isCanBuy || promotions is null)
+        if (promotions is null)
         {
             return;
         }
+        if (!isCanBuy)
+        {
+            if (btnImage is not null)
+            {
+                UIDenied.Show(btnImage);
+            }
+            return;
+        }
+        UIPopup_Management.PushSound();
         if (activingAdvObject is not null)
         {
             OnClickStopPromotion();

@@ -178,16 +178,26 @@ public class UIPopupBlock_PanelImages : Behaviour
         }
         if (!(StageController_Area.Instance?.CheckEnergyAvailable(nextFurnituredata?.energyPay ?? 0) ?? false))
         {
+            Refuse(UIDenied.EnergyText);
             return;
         }
         if (!UserDataManager.Instance.UseResource(myBtn.resourceType, furnitureData.payValue))
         {
+            Refuse(myBtn.resourceType == ResourceType.Gem ? UIDenied.GemText : UIDenied.MoneyText);
             return;
         }
         myBtn.UpgradeCurrentFurniture();
         area.RefreshInfo(myBtn.FurnitureType, myBtn.No);
         myBtn.StageAreaInfo?.SetCameraZoom();
         popup!.RefreshPanels();
+    }
+
+    private void Refuse(string textKey)
+    {
+        if (purchaseButton is not null)
+        {
+            UIDenied.Show(purchaseButton, textKey);
+        }
     }
 
     public void DeleteDelegate() => UserResourceManager.Instance.MoneyRefreshInfo.Refresh -= UpdatePanelBtn;

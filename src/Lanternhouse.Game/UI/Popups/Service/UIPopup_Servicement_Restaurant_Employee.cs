@@ -7,6 +7,8 @@ using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
 
+using Lanternhouse.Game.UI.Framework;
+
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>The staff sub-tab of a staffed service: one figure per post, wages and capacity, hiring and dismissing.</summary>
@@ -87,8 +89,16 @@ public class UIPopup_Servicement_Restaurant_Employee : UIPopup_ServicementObject
 
     public void OnClickHireButton()
     {
-        if (!isCanBuy || myStage is null)
+        if (myStage is null)
         {
+            return;
+        }
+        if (!isCanBuy)
+        {
+            if (hireBtn is not null)
+            {
+                UIDenied.Show(hireBtn);
+            }
             return;
         }
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);

@@ -1,3 +1,4 @@
+using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
@@ -50,6 +51,8 @@ public class BuildTabTests
         Assert.False(office.Hotel.Service(ServiceType.Bar).Open);
         Assert.Equal((false, false), (room.lowEnergyObj!.activeSelf, bar.lowEnergyObj!.activeSelf));
         Assert.Equal(room.textColor[0], room.roomPriceText!.color);
+        Assert.Equal("Not enough money", room.buildBtn!.GetComponent<UIDenied>()!.Notice!.text);
+        Assert.Equal("Not enough money", bar.buildBtn!.GetComponent<UIDenied>()!.Notice!.text);
     }
 
     [Fact]
@@ -70,6 +73,7 @@ public class BuildTabTests
         }
         room.OnClickBuildBtn();
         bar.OnClickBuildBtn();
+        Assert.Equal("Not enough power", room.buildBtn!.GetComponent<UIDenied>()!.Notice!.text);
         Assert.Equal(100000f, office.Money);
         Assert.False(office.Hotel.Room(103).Open);
         Assert.False(office.Hotel.Service(ServiceType.Bar).Open);

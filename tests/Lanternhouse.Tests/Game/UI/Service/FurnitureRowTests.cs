@@ -1,7 +1,9 @@
+using Lanternhouse.Engine;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Tests.Game.UI.Service;
@@ -80,9 +82,23 @@ public class FurnitureRowTests
         Assert.False(hotel.Selected.IsCanBuy);
         Assert.Same(panel.buttonSprite[0], panel.purchaseButtonImage!.sprite);
 
+        var face = panel.purchaseButtonImage.color;
+        var home = ((RectTransform)panel.purchaseButton!.transform).anchoredPosition;
         panel.OnClickBuyButton();
         Assert.Equal(price - 1, hotel.Money);
         Assert.Equal(0, hotel.Hotel.Data.GetFurnitureLevel(AreaType.Room, 101, FurnitureType.room_bedtable, 0));
+        // The refusal shows: the button shakes and flashes red, "Not enough money" rises above it, a buzz sounds.
+        var denied = panel.purchaseButton.GetComponent<UIDenied>()!;
+        Assert.Equal("Not enough money", denied.Notice!.text);
+        hotel.Run(0.05f);
+        Assert.True(denied.Shaking);
+        Assert.NotEqual(face, panel.purchaseButtonImage.color);
+        Assert.True(panel.purchaseButtonImage.color.r > panel.purchaseButtonImage.color.g, "the face flashes red");
+        hotel.Run(1.5f);
+        Assert.False(denied.Shaking);
+        Assert.Null(denied.Notice);
+        Assert.Equal(face, panel.purchaseButtonImage.color);
+        Assert.Equal(home, ((RectTransform)panel.purchaseButton.transform).anchoredPosition);
 
         // The tablet is priced in gems: plenty of money does not buy it.
         hotel.SetMoney(1_000_000f);
@@ -94,6 +110,7 @@ public class FurnitureRowTests
         Assert.False(hotel.Selected.IsCanBuy);
         Assert.Same(panel.buttonTypeSprite[1], panel.buttonIcon!.sprite);
         panel.OnClickBuyButton();
+        Assert.Equal("Not enough gems", panel.purchaseButton.GetComponent<UIDenied>()!.Notice!.text);
         Assert.Equal(1_000_000f, hotel.Money);
         Assert.Equal(0, hotel.Hotel.Data.GetFurnitureLevel(AreaType.Room, 101, FurnitureType.room_tablet, 0));
     }
@@ -118,6 +135,7 @@ public class FurnitureRowTests
         Assert.True(panel.energyLowObject!.activeSelf);
         Assert.False(hotel.Selected.IsCanBuy);
         panel.OnClickBuyButton();
+        Assert.Equal("Not enough power", panel.purchaseButton!.GetComponent<UIDenied>()!.Notice!.text);
         Assert.Equal(1_000f, hotel.Gems);
         Assert.Equal(0, hotel.Hotel.Data.GetFurnitureLevel(AreaType.Room, 101, FurnitureType.room_tablet, 0));
     }
