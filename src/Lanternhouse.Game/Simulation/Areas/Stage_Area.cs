@@ -1,3 +1,7 @@
+using System.Numerics;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Localization;
+using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
@@ -389,8 +393,11 @@ public class Stage_Area : Behaviour
             }
             switch (m_areaType)
             {
-                case AreaType.ETC:
+                case AreaType.ETC when m_etcType == ETCType.Management:
                     UIPopup_Management.Open(RoomNumber);
+                    break;
+                case AreaType.ETC:
+                    SayWhatItIs();
                     break;
                 case AreaType.Service:
                     UIPopup_Servicement.Open(this, m_serviceType, furnitureType, no, 0);
@@ -412,6 +419,16 @@ public class Stage_Area : Behaviour
         {
             OfferBuild();
         }
+    }
+
+    /// <summary>The lounge and the storeroom have no screen of their own: a tap says what they are, above the area.</summary>
+    private void SayWhatItIs()
+    {
+        var (key, icon) = m_etcType == ETCType.VIP ? ("uiLang_aboutVipLounge", "icon_nowPay") : ("uiLang_aboutStorage", "icon_clean");
+        var centre = GetComponentInChildren<Collider2D>()?.worldCenter ?? new Vector2(transform.position.X, transform.position.Y);
+        var screen = Camera.main?.WorldToScreenPoint(new Vector3(centre, 0f)) ?? Vector3.Zero;
+        UINotice.Show(new Vector2(screen.X, screen.Y), LocalizeManager.Instance.GetLanguage(key), icon, TextRole.Body, 3.5f);
+        SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);
     }
 
     /// <summary>An unbuilt area leads to its row on the office's build tab, with the hand on its buy button.</summary>

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Presentation;
-using Lanternhouse.Game.Shell;
 
 namespace Lanternhouse.Game.UI.Framework;
 
 /// <summary>
-/// The answer to a price the player cannot pay: the control shakes and flashes red, a short notice ("Not enough
-/// money") rises above it over every screen, and a low buzz sounds. Added to the control on its first refusal
+/// The answer to a price the player cannot pay: the control shakes and flashes red, a <see cref="UINotice"/>
+/// ("Not enough money") rises above it over every screen, and a low buzz sounds. Added to the control on its first refusal
 /// and reused; a refusal during the last one starts it again.
 /// </summary>
 public class UIDenied : Behaviour
@@ -18,20 +17,16 @@ public class UIDenied : Behaviour
 
     public const float ShakeSeconds = 0.4f;
     public const float ShakePixels = 10f;
-    public const float NoticeSeconds = 1.4f;
-    public const float NoticeRise = 50f;
 
     private RectTransform? m_rect;
     private Vector2 m_home;
     private Image? m_face;
     private Color m_faceColour;
     private float m_elapsed = -1f;
-    private RectTransform? m_notice;
-    private CanvasGroup? m_noticeGroup;
-    private Vector2 m_noticeStart;
+    private UINotice? m_notice;
 
     /// <summary>The notice's text while it shows.</summary>
-    public Text? Notice { get; private set; }
+    public Text? Notice => m_notice is { gameObject.IsDestroyed: false } notice ? notice.Label : null;
 
     /// <summary>True while the control shakes.</summary>
     public bool Shaking => m_elapsed >= 0f && m_elapsed < ShakeSeconds;
@@ -61,18 +56,11 @@ public class UIDenied : Behaviour
         }
         m_elapsed = 0f;
         DropNotice();
-        if (UIManager.Instance is not { UIEffectParent: { } parent } screens || m_rect is null)
+        if (m_rect is not null)
         {
-            return;
+            var button = m_rect.GetScreenRect();
+            m_notice = UINotice.Show(new Vector2(button.center.X, button.yMax), text, icon, TextRole.Bad);
         }
-        Notice = UIKit.Chip(parent, "Denied", icon, TextRole.Bad, 44f);
-        Notice.text = text;
-        m_notice = (RectTransform)Notice.transform.parent!;
-        m_noticeGroup = m_notice.gameObject.AddComponent<CanvasGroup>();
-        m_noticeGroup.blocksRaycasts = false;
-        var above = m_rect.GetScreenRect();
-        m_noticeStart = Function.ScreenToUISpace(screens.UICanvas, new Vector2(above.center.X, above.yMax)) + new Vector2(0f, 30f);
-        UIKit.Pinned(m_notice, new Vector2(0.5f, 0.5f), m_noticeStart, new Vector2(Math.Max(240f, text.Length * 13f + 70f), 44f));
     }
 
     protected override void Update()
@@ -88,13 +76,7 @@ public class UIDenied : Behaviour
         {
             m_face.color = Color.Lerp(Theme.Bad, m_faceColour, shake);
         }
-        if (m_notice is not null && m_noticeGroup is not null)
-        {
-            var rise = Math.Clamp(m_elapsed / NoticeSeconds, 0f, 1f);
-            m_notice.anchoredPosition = m_noticeStart + new Vector2(0f, NoticeRise * rise);
-            m_noticeGroup.alpha = rise < 0.6f ? 1f : 1f - (rise - 0.6f) / 0.4f;
-        }
-        if (m_elapsed >= Math.Max(ShakeSeconds, NoticeSeconds))
+        if (m_elapsed >= ShakeSeconds)
         {
             Settle();
         }
@@ -117,17 +99,15 @@ public class UIDenied : Behaviour
         {
             m_face.color = m_faceColour;
         }
-        DropNotice();
     }
 
+    // A new refusal replaces the last one's notice rather than stacking on it.
     private void DropNotice()
     {
-        if (m_notice is not null)
+        if (m_notice is { gameObject.IsDestroyed: false })
         {
             Destroy(m_notice.gameObject);
         }
         m_notice = null;
-        m_noticeGroup = null;
-        Notice = null;
     }
 }

@@ -1,3 +1,4 @@
+using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Shell;
@@ -134,7 +135,13 @@ public class AreaTests
         Assert.Equal([room, RoomType.SingleRoom, FurnitureType.room_toilet, 0, -1], UIPopup_Servicement.Instance.LastParameters!);
         hotel.Service(ServiceType.Energy).OnClick(FurnitureType.None, 0);
         Assert.Contains(TutorialType.tutorial_electricalRoom_01, TutorialManager.Instance.RequestedTutorials);
+        // The lounge has no screen: a tap says what it is, and the office stays shut.
+        UIPopup_Management.Instance.Close();
         hotel.Registry.GetStageArea(ETCType.VIP)!.OnClick(FurnitureType.None, 0);
-        Assert.Equal([(int)ETCType.VIP], UIPopup_Management.Instance.LastParameters!);
+        Assert.False(UIPopup_Management.GetActive());
+        var notice = UIManager.Instance.UIEffectParent!.GetComponentInChildren<UINotice>()!;
+        Assert.StartsWith("The VIP lounge", notice.Label!.text);
+        hotel.Registry.GetStageArea(ETCType.Management)!.OnClick(FurnitureType.None, 0);
+        Assert.Equal([(int)ETCType.Management], UIPopup_Management.Instance.LastParameters!);
     }
 }
