@@ -9,6 +9,10 @@ public class Stage_AreaObject_Way_Service : Stage_AreaObject_Way
 {
     public TextMesh? m_operationHourText;
 
+    /// <summary>The sign's text colours when the board asks for its own (set with the scene); else the tuning values'.</summary>
+    public Color? m_openTextColor;
+    public Color? m_closedTextColor;
+
     /// <summary>The last segment of the service's queue.</summary>
     public Stage_AreaObject_Way_Line? m_wayLine;
 
@@ -74,19 +78,19 @@ public class Stage_AreaObject_Way_Service : Stage_AreaObject_Way
         var variables = VariableManager.Instance;
         if (!Area.Open)
         {
-            Sign("X", variables.TextColor_Red);
+            Sign("X", (m_closedTextColor ?? variables.TextColor_Red));
         }
         else if (Open)
         {
-            Sign("OPEN", variables.TextColor_Green);
+            Sign("OPEN", (m_openTextColor ?? variables.TextColor_Green));
         }
         else if (AnySeatBuilt())
         {
-            Sign(Function.TextClock(Area.OpenTimeHour, Area.OpenTimeMin), variables.TextColor_Red);
+            Sign(Function.TextClock(Area.OpenTimeHour, Area.OpenTimeMin), (m_closedTextColor ?? variables.TextColor_Red));
         }
         else
         {
-            Sign("X", variables.TextColor_Red);
+            Sign("X", (m_closedTextColor ?? variables.TextColor_Red));
         }
     }
 

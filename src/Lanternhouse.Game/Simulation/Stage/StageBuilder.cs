@@ -379,6 +379,11 @@ public sealed class StageBuilder
         post.m_customerTransforms = content.customerSpots.Select(s => Spot(s, "CustomerSpot")).ToList();
     }
 
+    // The blank cream face of the hanging sign ("sign_open", 72 × 60): 26 to 51 pixels below its top, 56 wide.
+    public const float SignFaceMiddle = 38.5f;
+    public const float SignFaceWidth = 56f;
+    public const float SignFaceHeight = 25f;
+
     /// <summary>The orthographic size a focus on a piece or an area flies to.</summary>
     public const float FocusZoom = 4.5f;
 
@@ -527,7 +532,12 @@ public sealed class StageBuilder
                     var sign = new GameObject("Sign", area.transform);
                     sign.transform.localPosition = Px(at[0], at[1]);
                     AddSprite(sign, "Board", "sign_open", SizeOf("sign_open"), Vector3.Zero, TopCentre, "Default", 1);
-                    service.m_operationHourText = AddText(sign, "Text", new Vector3(0f, -22f / PixelsPerUnit, -0.01f), 0.2f);
+                    var text = AddText(sign, "Text", new Vector3(0f, -SignFaceMiddle / PixelsPerUnit, -0.01f), 0.2f);
+                    text.size = new Vector2(SignFaceWidth / PixelsPerUnit, SignFaceHeight / PixelsPerUnit);
+                    service.m_operationHourText = text;
+                    // Dark enough to read on the cream face; the tuning colours are made for dark boards.
+                    service.m_openTextColor = Color.FromHex("#2E7D43");
+                    service.m_closedTextColor = Color.FromHex("#B8382A");
                 }
                 areaObject = service;
                 break;

@@ -1,3 +1,4 @@
+using Lanternhouse.Game.Simulation.Stage;
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
@@ -80,7 +81,40 @@ public class QueueParkingCleaningTests
         Assert.All(new[] { fourth, fifth }, c => Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bed, c.AIController.PrevAIState));
         Assert.False(entrance.Open);
         Assert.Equal("5:00 PM", entrance.m_operationHourText.text);
-        Assert.Equal(VariableManager.Instance.TextColor_Red, entrance.m_operationHourText.color);
+        Assert.Equal(entrance.m_closedTextColor, entrance.m_operationHourText.color);
+    }
+
+    [Fact]
+    public void Each_entrance_sign_writes_on_its_board_s_cream_face_in_colours_that_read_on_it()
+    {
+        using var hotel = new HotelGame();
+        var cream = new Color(0xFF / 255f, 0xF6 / 255f, 0xE4 / 255f);
+        foreach (var type in new[] { ServiceType.Bar, ServiceType.Restaurant })
+        {
+            var entrance = (Stage_AreaObject_Way_Service)hotel.Service(type).GetFurnitureObject(FurnitureType.way_entrance, 0)!;
+            var text = entrance.m_operationHourText!;
+            // The 72 × 60 board hangs from its top; below the bracket and chains its cream face runs 26 to 51 px down.
+            var pixels = -text.transform.localPosition.Y * StageBuilder.PixelsPerUnit;
+            var half = text.size.Y * StageBuilder.PixelsPerUnit / 2f;
+            Assert.InRange(pixels - half, 26f, 51f);
+            Assert.InRange(pixels + half, 26f, 51f);
+            Assert.True(text.size.X * StageBuilder.PixelsPerUnit <= 56f, $"{type}: the text box is wider than the face");
+            foreach (var colour in new[] { entrance.m_openTextColor!.Value, entrance.m_closedTextColor!.Value })
+            {
+                Assert.True(Contrast(colour, cream) >= 4.5f, $"{type}: {colour} on cream reads at {Contrast(colour, cream):0.0}:1");
+            }
+        }
+    }
+
+    private static float Contrast(Color a, Color b)
+    {
+        static float Luminance(Color c)
+        {
+            static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+            return 0.2126f * Channel(c.r) + 0.7152f * Channel(c.g) + 0.0722f * Channel(c.b);
+        }
+        var (light, dark) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
+        return (light + 0.05f) / (dark + 0.05f);
     }
 
     [Fact]
