@@ -102,4 +102,21 @@ public class LanguageCoverageTests
         Assert.All(rows, r => Assert.False(string.IsNullOrWhiteSpace(r.KOR) || string.IsNullOrWhiteSpace(r.JP), r.ID));
         Assert.All(Enum.GetValues<Lanternhouse.Game.FurnitureType>().Where(t => (int)t > 9999), t => Assert.NotNull(table.GetLangaugeData(t.ToString())));
     }
+
+    [Fact]
+    public void A_mission_text_never_leaves_its_figure_alone_on_a_line_whatever_the_width()
+    {
+        var metrics = Lanternhouse.Engine.FontMetrics.Load(Lanternhouse.Engine.FontMetrics.DefaultDirectory);
+        var missions = ContentTables.Get<TableLanguage>().mission;
+        Assert.Contains(missions, m => System.Text.RegularExpressions.Regex.IsMatch(m.ENG, @"\d$"));
+        foreach (var mission in missions)
+        {
+            for (var width = 60f; width <= 480f; width += 5f)
+            {
+                var lines = Lanternhouse.Engine.TextLayout.BreakLines(metrics, mission.ENG, 18f, width, wrap: true);
+                Assert.False(lines.Count > 1 && lines.Any(l => l.All(c => char.IsDigit(c) || c == '/')),
+                    $"{mission.ID} at {width}: {string.Join(" | ", lines)}");
+            }
+        }
+    }
 }
