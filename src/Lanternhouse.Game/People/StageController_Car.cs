@@ -17,10 +17,12 @@ public class StageController_Car : StageController<StageController_Car>
     {
         Normal = 0,
         Taxi = 1,
+        Bus = 2,
     }
 
     public Template? m_car;
     public Template? m_taxi;
+    public Template? m_bus;
 
     /// <summary>Street towards the gate, approach through the gate, and the way past the hotel when the lot is full.</summary>
     public StageSubController_CarRoute? m_enterRoute;
@@ -63,6 +65,7 @@ public class StageController_Car : StageController<StageController_Car>
         {
             [CarType.Normal] = m_car is null ? [] : [m_car],
             [CarType.Taxi] = m_taxi is null ? [] : [m_taxi],
+            [CarType.Bus] = m_bus is null ? [] : [m_bus],
         };
         m_carPoolDictionary = new PoolDictionary<CarType, CarController>(templates, transform);
         foreach (var route in AllRoutes())
@@ -115,6 +118,17 @@ public class StageController_Car : StageController<StageController_Car>
             return null;
         }
         return m_carPoolDictionary.Generate(CarType.Taxi, [null!, m_enterTaxiRoute!, customerCount]) as CarController_Taxi;
+    }
+
+    /// <summary>The advertisement bus with that many guests, on the taxi's way to the door; null when the stage has none.</summary>
+    public CarController_Bus_Ads? GenerateBusController(int customerCount)
+    {
+        if (m_bus is null || m_carPoolDictionary is null || m_enterTaxiRoute is null)
+        {
+            Log.Error("StageController_Car has no bus template or taxi route");
+            return null;
+        }
+        return m_carPoolDictionary.Generate(CarType.Bus, [null!, m_enterTaxiRoute!, customerCount]) as CarController_Bus_Ads;
     }
 
     /// <summary>A car that drives by on a passing road, behind the last one still on it.</summary>

@@ -22,6 +22,7 @@ public static class TrafficBuilder
         // The taxi's guests step out onto the ground floor's walk line, where the walkable grid is.
         var taxiStop = c.taxiEnter.Count > 0 ? c.taxiEnter[^1][1] : 0f;
         cars.m_taxi = CarTemplates.Taxi(content.rows.walk / PixelsPerUnit - taxiStop);
+        cars.m_bus = CarTemplates.Bus(content.rows.walk / PixelsPerUnit - taxiStop);
         cars.m_enterRoute = Route(traffic, "Enter", CarRouteType.Entrance, c.enter);
         cars.m_enterRoute2 = Route(traffic, "Enter2", CarRouteType.Find, c.enter2);
         cars.m_enterRoute3 = Route(traffic, "Enter3", CarRouteType.Find, c.enter3);

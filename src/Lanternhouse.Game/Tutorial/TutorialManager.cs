@@ -57,6 +57,7 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
             Script<TutorialProgress_ElectricalRoom>(TutorialType.tutorial_electricalRoom_01),
             Script<TutorialProgress_Parking>(TutorialType.tutorial_parking_01),
             Script<TutorialProgress_StageClear>(TutorialType.tutorial_stageClear_01),
+            Script<TutorialProgress_Ads>(TutorialType.ads),
         ];
     }
 
@@ -147,6 +148,21 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         StageController_Promotion.Instance is { CurrentPromotionType: PromotionType.None } promotion
         && StageController_Area.Instance is { } registry && registry.GetVarancyRoomCount() > 0
         && UserDataManager.Instance.GetResource(ResourceType.Money) >= promotion.GetPromotionDeposiot(PromotionType.Paper);
+
+    /// <summary>
+    /// The first "more guests" video: when the bus chapter can run, it starts and brings its bus instead of the
+    /// taxi; true when it took the reward over.
+    /// </summary>
+    public bool OfferAdsBus()
+    {
+        if (IsRunning || UserDataManager.Instance.IsClearTutorialType(TutorialType.ads)
+            || !m_tutorialDataDictionary.TryGetValue(TutorialType.ads, out var data) || data.TutorialProcess is not { } script || !script.CanStart())
+        {
+            return false;
+        }
+        StartTutorial(TutorialType.ads);
+        return m_pending == TutorialType.ads;
+    }
 
     public void EndTutorial()
     {

@@ -8,6 +8,7 @@ using Lanternhouse.Game.Services.Ads;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Hud;
 
@@ -173,7 +174,10 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
                 {
                     offers.taxiRangevalue += TaxiExtraWait;
                 }
-                StageController_Car.Instance?.GenerateTaxiController(TaxiNumValue);
+                if (!TutorialManager.Instance.OfferAdsBus())
+                {
+                    StageController_Car.Instance?.GenerateTaxiController(TaxiNumValue);
+                }
                 Log("RewardVideo:Taxi");
                 break;
             case AdvertisementType.Donation:

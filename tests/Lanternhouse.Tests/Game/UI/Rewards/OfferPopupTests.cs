@@ -132,6 +132,7 @@ public class OfferPopupTests
     public void Watching_the_taxi_video_sends_a_taxi_with_the_guests_offered_and_puts_the_next_offer_off()
     {
         using var game = new RewardGame();
+        game.Data.AddClearTutorialType(TutorialType.ads); // the first such video brought the bus
         var offers = UIController_Advertisement.Instance!;
         var taxisBefore = Taxis(game).Count;
         var popup = Tap(game, AdvertisementType.MorePeople);
