@@ -314,7 +314,7 @@ public abstract class TutorialProgress : Behaviour
         }
         SetActiveTargetFurnitureClick(asked.m_areaType, asked.RoomNumber, type, no);
         var piece = asked.GetFurnitureObject(type, no);
-        ActiveHand(piece is not null ? piece.transform.position : new Vector3(FollowPoint(asked.transform), 0f));
+        ActiveHand(new Vector3(FollowPoint(piece is not null ? piece.transform : asked.transform), 0f));
     }, done);
 
     /// <summary>Where the camera looks to follow a target: the middle of its area when it has one.</summary>
