@@ -15,11 +15,15 @@ public class CarController_Taxi : CarController
 
     public int m_customerCount;
 
+    /// <summary>The guests this ride set down.</summary>
+    public readonly List<NPCController_Customer> m_passengers = new();
+
     /// <summary>Parameters: [0] the car to follow or null, [1] the first route, [2] passengers to drop.</summary>
     public override void Generate(object[]? parameters)
     {
         base.Generate(parameters);
         m_customerCount = parameters is { Length: > 2 } && parameters[2] is int count ? count : 0;
+        m_passengers.Clear();
     }
 
     public override void SetState(CarState state)
@@ -41,12 +45,14 @@ public class CarController_Taxi : CarController
             {
                 break;
             }
+            m_passengers.Add(first);
             if (GameRandom.value < duoRatio)
             {
                 // Beside the first one, on the pavement: the taxi itself stands on the road, where nobody can walk.
                 var partner = NpcManager.Instance.GenerateCustomer([drop]);
                 if (partner is not null)
                 {
+                    m_passengers.Add(partner);
                     first.SetDuo(partner);
                     partner.SetDuo(first);
                     partner.SetWait(true, 1f, c => c.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Enter_Dst_Reception));

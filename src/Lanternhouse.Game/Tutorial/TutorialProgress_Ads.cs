@@ -25,7 +25,6 @@ public class TutorialProgress_Ads : TutorialProgress
     public List<NPCController_Customer> m_customerList = new();
     public NPCController_Customer? m_centerCustomer;
 
-    private readonly HashSet<NPCController_Customer> m_before = new();
     private bool m_centerWalked;
     private bool m_cried;
     private Transform? m_receptionist;
@@ -40,8 +39,6 @@ public class TutorialProgress_Ads : TutorialProgress
     [
         new(() =>
         {
-            m_before.Clear();
-            m_before.UnionWith(Customers());
             m_bus = StageController_Car.Instance!.GenerateBusController(Passengers);
             ActiveInput(false);
             Follow(m_bus?.transform, m_busZoomValue);
@@ -57,13 +54,10 @@ public class TutorialProgress_Ads : TutorialProgress
         new(Cry, () => m_cried),
     ];
 
-    private static IEnumerable<NPCController_Customer> Customers() =>
-        NpcManager.Instance.UseNpcs.OfType<NPCController_Customer>().Where(c => c.gameObject.activeInHierarchy);
-
     /// <summary>The bus's passengers, and the camera on the one in the middle of the crowd.</summary>
     private void FollowTheCrowd()
     {
-        m_customerList = Customers().Where(c => !m_before.Contains(c)).ToList();
+        m_customerList = m_bus!.m_passengers.Where(c => c.gameObject.activeInHierarchy).ToList();
         if (m_customerList.Count == 0)
         {
             MarkTargetMissing();
