@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
 
@@ -49,8 +50,26 @@ public class UILoading : UIRoot<UILoading>
         if (m_loadingBI?.GetComponent<Text>() is { } line)
         {
             line.text = message;
-            line.fontSize = 18f;
+            line.fontSize = 22f;
+            // A long fault (a file, a path in it, a line number) wraps and shrinks to stay readable inside the band.
+            line.wrap = true;
+            line.bestFit = true;
+            line.minFontSize = 12f;
             line.color = new Color(1f, 0.55f, 0.5f, 1f);
+            var band = (RectTransform)line.transform;
+            band.offsetMin = new Vector2(48f, band.offsetMin.Y);
+            band.offsetMax = new Vector2(-48f, band.offsetMax.Y);
+            // A dark plate under the band: the splash art is light where the line sits.
+            var plate = GameObject.CreateUI("ErrorPlate", band.parent);
+            var rect = (RectTransform)plate.transform;
+            rect.anchorMin = band.anchorMin;
+            rect.anchorMax = band.anchorMax;
+            rect.offsetMin = band.offsetMin - new Vector2(16f, 4f);
+            rect.offsetMax = band.offsetMax + new Vector2(16f, 4f);
+            var image = plate.AddComponent<Image>();
+            image.color = new Color(0.12f, 0.09f, 0.2f, 0.88f);
+            image.raycastTarget = false;
+            plate.transform.SetSiblingIndex(band.GetSiblingIndex());
         }
         m_loadingBI?.SetActive(true);
     }
