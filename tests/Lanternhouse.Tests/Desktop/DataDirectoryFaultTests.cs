@@ -22,6 +22,7 @@ public class DataDirectoryFaultTests
     public async Task ASecondRunOnTheSameDataDirectoryIsRefusedUntilTheFirstIsGone()
     {
         using var data = new TempDirectory();
+        using var shot = new TempDirectory();
         Task<(DesktopProcess.Result Headless, DesktopProcess.Result Window)>? second = null;
 
         var first = DesktopProcess.Run(["--headless", "--data-dir", data.Path], s_timeout, onLine: (process, line) =>
@@ -33,7 +34,7 @@ public class DataDirectoryFaultTests
                     try
                     {
                         return (DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", data.Path], s_timeout),
-                            DesktopProcess.Run(["--frames", "30", "--data-dir", data.Path], s_timeout, s_offscreen));
+                            DesktopProcess.Run(["--frames", "30", "--screenshot", shot.Path + "/dialog.png", "--data-dir", data.Path], s_timeout, s_offscreen));
                     }
                     finally
                     {
@@ -52,6 +53,7 @@ public class DataDirectoryFaultTests
         Assert.DoesNotContain("GameManager", headless.Stdout);
         Assert.True(window.ExitCode == 3, window.ToString());
         Assert.DoesNotContain("GameManager", window.Stdout);
+        Assert.True(File.Exists(shot["dialog.png"]), window.ToString()); // the dialog was drawn
         Assert.DoesNotContain("already running", File.ReadAllText(data["lanternhouse.log"]));
         Assert.True(first.ExitCode != 0, first.ToString());
 

@@ -139,4 +139,39 @@ public class LogTests
         Assert.DoesNotContain(written, l => l.Contains("booked", StringComparison.Ordinal));
         Assert.Contains(written, l => l.EndsWith(" INFO a line for the player", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void ASinkThatFailsIsReportedOnceToTheOthersWhichKeepEveryLine()
+    {
+        var kept = new MemoryLogSink();
+        var broken = new ThrowingSink();
+        Log.AddSink(broken);
+        Log.AddSink(kept);
+        try
+        {
+            Log.Info("one");
+            Log.Warn("two");
+            Log.Error("three");
+        }
+        finally
+        {
+            Log.RemoveSink(broken);
+            Log.RemoveSink(kept);
+        }
+
+        Assert.Equal(4, broken.Attempts); // three lines and the report, which a sink that failed once may still take
+        var lines = kept.Lines.Select(l => LinePattern.Match(l).Groups[3].Value).ToList();
+        Assert.Equal(["one", "The log could not be written (ThrowingSink): No space left on device", "two", "three"], lines);
+    }
+
+    private sealed class ThrowingSink : ILogSink
+    {
+        public int Attempts { get; private set; }
+
+        public void Write(LogLevel level, string line)
+        {
+            Attempts++;
+            throw Attempts == 1 ? new IOException("No space left on device") : new ObjectDisposedException("writer");
+        }
+    }
 }
