@@ -29,7 +29,8 @@ public static class TutorialTemplate
         var popup = root.AddComponent<UIPopup_Tutorial>();
         popup.textSpeed = TypingSeconds;
         var veil = UIScreens.Stretch(GameObject.CreateUI("Veil", root.transform)).gameObject.AddComponent<Image>();
-        veil.color = new Color(0.16f, 0.1f, 0.06f, 0.2f);
+        // Dark enough that the whole screen, the corner buttons beside the speech panel too, reads as paused.
+        veil.color = new Color(0.16f, 0.1f, 0.06f, 0.32f);
 
         var bottom = (RectTransform)GameObject.CreateUI("Bottom", root.transform).transform;
         bottom.anchorMin = new Vector2(0.5f, 0f);
