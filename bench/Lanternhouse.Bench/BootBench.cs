@@ -4,15 +4,14 @@ namespace Lanternhouse.Bench;
 
 /// <summary>
 /// The boot, in the window and headless, each run a fresh process: from the process start to the first frame that
-/// takes input, and the work before the wait for the remote settings (from the "starting" line to "Check ABTest !",
-/// the art atlas included). Each mode keeps one data directory across its runs: the first run is a new player's
+/// takes input, and the work before the wait for the remote settings (from the "starting" line to the start of
+/// that wait, the art atlas included). Each mode keeps one data directory across its runs: the first run is a new player's
 /// first start, the others a returning player's.
 /// </summary>
 internal static class BootBench
 {
     private const string Usage = "usage: Lanternhouse.Bench --mode boot [--runs N] [--out FILE]  (the window runs need a display: run it under xvfb-run)";
     private const string StartingLine = " starting (";
-    private const string WaitLine = "Check ABTest !";
 
     private const double TargetPreWaitMs = 1500;
     private const double TargetWindowReadyMs = 4000;
@@ -86,6 +85,6 @@ internal static class BootBench
             lines.FirstOrDefault(l => l.Text.Contains(text, StringComparison.Ordinal)) is { Text: not null } line
                 ? line.AtMs
                 : throw new InvalidOperationException($"The boot never printed \"{text}\"");
-        return (Math.Round(At(GameChild.ReadyLine)), Math.Round(At(WaitLine) - At(StartingLine)));
+        return (Math.Round(At(GameChild.ReadyLine)), Math.Round(At(GameChild.WaitLine) - At(StartingLine)));
     }
 }
