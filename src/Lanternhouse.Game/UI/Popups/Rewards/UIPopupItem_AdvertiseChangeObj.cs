@@ -2,6 +2,8 @@ using System.Globalization;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
 
+using Lanternhouse.Game.Shell;
+
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>One reward line of the offer popup: a money amount, a line of text or a count of taxis.</summary>
@@ -34,7 +36,7 @@ public class UIPopupItem_AdvertiseChangeObj : Behaviour
             case AdvertisementType.Donation:
                 if (numText is not null)
                 {
-                    numText.text = ((int)parameters[0]).ToString("N0", CultureInfo.InvariantCulture);
+                    numText.text = Function.TextMoneyShow((int)parameters[0]);
                 }
                 break;
         }

@@ -6,6 +6,8 @@ using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.UI.Framework;
 
+using Lanternhouse.Game.Shell;
+
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>A fulfilled mission and its reward; claiming it pays the reward and lets the next mission in.</summary>
@@ -43,7 +45,7 @@ public class UIPopup_Mission_Complete : UIPopup<UIPopup_Mission_Complete>
         }
         if (rewardValueText is not null)
         {
-            rewardValueText.text = string.Format(CultureInfo.InvariantCulture, "{0}", missionData.rewardValue);
+            rewardValueText.text = Function.TextMoneyShow(missionData.rewardValue);
         }
     }
 

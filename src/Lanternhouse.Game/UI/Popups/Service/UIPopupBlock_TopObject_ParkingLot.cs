@@ -20,7 +20,7 @@ public class UIPopupBlock_TopObject_ParkingLot : UIPopupBlock_TopObject
             return;
         }
         carStage = myStage!.GetFurnitureObject(FurnitureType.parking_parking, 0);
-        Set(moneyText, Format("{0}", myStage.Revenue));
+        Set(moneyText, MoneyText(myStage.Revenue));
         Set(energyText, Format("{0}", myStage.Energy));
         Set(parkingNumtext, Format("{0} / {1}", StageController_Car.Instance?.ParkingCarCount ?? 0, carStage?.Lv ?? 0));
     }

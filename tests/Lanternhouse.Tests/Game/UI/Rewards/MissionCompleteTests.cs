@@ -8,6 +8,8 @@ using Lanternhouse.Game.UI.Hud;
 using Lanternhouse.Game.UI.Popups;
 using static Lanternhouse.Game.Simulation.Economy.OnlineTypeValue;
 
+using Lanternhouse.Game.Shell;
+
 namespace Lanternhouse.Tests.Game.UI.Rewards;
 
 public class MissionCompleteTests
@@ -28,7 +30,7 @@ public class MissionCompleteTests
         Assert.Equal(0f, popup.myCanvasGroup!.alpha);
         Assert.Equal(counted + 1, game.OpenPopups);
         Assert.Equal(LocalizeManager.Instance.GetLanguage(record.descId), popup.sulmungText!.text.Replace('\n', ' '));
-        Assert.Equal(record.rewardValue.ToString(System.Globalization.CultureInfo.InvariantCulture), popup.rewardValueText!.text);
+        Assert.Equal(record.rewardValue.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), popup.rewardValueText!.text);
         Assert.Equal("icon_money", popup.rewardTypeImage!.sprite!.name);
         game.Run(popup.fadeTime + 0.05f);
         Assert.Equal(1f, popup.myCanvasGroup.alpha);
