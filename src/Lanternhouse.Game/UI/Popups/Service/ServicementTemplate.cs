@@ -468,8 +468,10 @@ public static class ServicementTemplate
                 restaurant.serviceName = title;
                 break;
         }
-        top.opearatingTimeText = Chip(header, 832f, 170f, "icon_time", Text("uiLang_openHours"));
-        Progress(header, top, 1010f, 110f);
+        // "7:00 AM - 11:00 PM" needs the wider chip and a smaller figure than the others.
+        top.opearatingTimeText = Chip(header, 832f, 200f, "icon_time", Text("uiLang_openHours"));
+        top.opearatingTimeText.fontSize = 17f;
+        Progress(header, top, 1040f, 80f);
         if (top is UIPopupBlock_TopObject_ParkingLot)
         {
             // The lot is open around the clock; its opening hours say nothing.
@@ -490,7 +492,8 @@ public static class ServicementTemplate
 
     private static void Progress(Transform header, UIPopupBlock_TopObject top, float x, float width = 170f)
     {
-        Label(header, "ProgressCaption", Text("management_area_progress"), x, 32f, width + 60f, 20f, 14f, Muted, TextAnchor.MiddleLeft);
+        // The caption runs on over the percentage, up to the close button.
+        Label(header, "ProgressCaption", Text("management_area_progress"), x, 32f, Math.Max(width + 60f, 1196f - x), 20f, 14f, Muted, TextAnchor.MiddleLeft);
         var bar = Box(header, "Progress", x, 6f, width, 26f);
         var back = bar.gameObject.AddComponent<Image>();
         back.sprite = Sprite.Get("ui_bar_bg");
