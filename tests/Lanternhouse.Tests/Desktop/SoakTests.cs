@@ -43,7 +43,18 @@ public class SoakTests
         Assert.True(watch.LongestDeskWait <= 120, $"a guest queued {watch.LongestDeskWait} minutes at the desk");
     }
 
-    private static (SimulateRunner, SimulationReport, SoakWatch, MemoryLogSink) RunWatched(int days, float load, int seed)
+    [Fact]
+    public void Five_days_of_a_new_hotel_leave_nobody_queueing_at_the_desk_overnight()
+    {
+        // Two single rooms and the whole street's arrivals: the desk's queue outlasts the desk's hours.
+        const int days = 5;
+        var (runner, report, watch, log) = RunWatched(days, load: 1f, seed: 3, full: false);
+
+        AssertHealthy(runner, report, watch, log, days);
+        Assert.True(watch.LongestDeskWait <= 120, $"a guest queued {watch.LongestDeskWait} minutes at the desk, one checking out {watch.LongestCheckoutWait}");
+    }
+
+    private static (SimulateRunner, SimulationReport, SoakWatch, MemoryLogSink) RunWatched(int days, float load, int seed, bool full = true)
     {
         SoakWatch? watch = null;
         var runner = new SimulateRunner(
@@ -55,7 +66,7 @@ public class SoakTests
                 host.Scene.AddRoot(watch.gameObject);
             },
             days,
-            fullHotel: true,
+            fullHotel: full,
             load);
         var log = new MemoryLogSink();
         Log.AddSink(log);
@@ -100,8 +111,11 @@ public class SoakTests
 
         public int Taxis { get; private set; }
 
-        /// <summary>The longest a guest stood in the desk's queue, in game minutes.</summary>
+        /// <summary>The longest a guest stood in the desk's queue to check in, in game minutes.</summary>
         public long LongestDeskWait { get; private set; }
+
+        /// <summary>The same for a guest checking out.</summary>
+        public long LongestCheckoutWait { get; private set; }
 
         private readonly Dictionary<NPCController_Customer, long> m_waitingSince = new();
 
@@ -150,7 +164,14 @@ public class SoakTests
                 foreach (var waiting in reception.m_waitCustomerList)
                 {
                     var since = m_waitingSince.TryGetValue(waiting, out var start) ? start : m_waitingSince[waiting] = m_minutes;
-                    LongestDeskWait = Math.Max(LongestDeskWait, m_minutes - since);
+                    if (waiting.AIController.Sleep)
+                    {
+                        LongestCheckoutWait = Math.Max(LongestCheckoutWait, m_minutes - since);
+                    }
+                    else
+                    {
+                        LongestDeskWait = Math.Max(LongestDeskWait, m_minutes - since);
+                    }
                 }
                 foreach (var served in m_waitingSince.Keys.Where(c => !reception.m_waitCustomerList.Contains(c)).ToList())
                 {

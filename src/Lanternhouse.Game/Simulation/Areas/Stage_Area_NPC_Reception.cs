@@ -24,6 +24,11 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
         if (npc is not NPCController_Customer customer)
         {
             base.Arrive(npc);
+            // A receptionist taking the desk serves whoever waited for one, overnight say.
+            if (npc is NPCController_Staff && IsSeatReamining)
+            {
+                TakeNextWaiting();
+            }
             return;
         }
         var partner = customer.DuoNPC;
@@ -34,6 +39,13 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
             SendOut(customer);
             return;
         }
+        Admit(customer);
+    }
+
+    // A guest at the desk, arrived or taken from the queue: waits, is sent away at closing, or is served.
+    private void Admit(NPCController_Customer customer)
+    {
+        var partner = customer.DuoNPC;
         if ((partner is not null && !m_waitCustomerList.Contains(partner)) || !IsSeatReamining)
         {
             if (!m_waitCustomerList.Contains(customer))
@@ -73,6 +85,21 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
         m_customerList.Add(customer);
         EffectManager.Instance.Generate(EffectType.Interaction, [customer, (Action<Component>)(_ => DeskComplete(customer)), Duration]);
         SoundManager.Instance.ActiveSound(SoundManager.SoundType.Reception, customer.GetPosition(), Duration);
+    }
+
+    /// <summary>
+    /// The desk closes: guests still waiting to check in go elsewhere rather than stand there all night; those
+    /// checking out wait for the morning's receptionist.
+    /// </summary>
+    public override void WorkOff()
+    {
+        base.WorkOff();
+        var arriving = m_waitCustomerList.Where(guest => !guest.AIController.Sleep).ToList();
+        m_waitCustomerList.RemoveAll(arriving.Contains);
+        foreach (var guest in arriving.Where(guest => guest.DuoNPC is null || !arriving.Contains(guest.DuoNPC) || guest.NpcNo < guest.DuoNPC.NpcNo))
+        {
+            SendOut(guest);
+        }
     }
 
     /// <summary>The amount a guest pays at the desk: half a point per percent of the hotel's completion, plus the desk's revenue.</summary>
@@ -169,6 +196,6 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
             return;
         }
         m_waitCustomerList.Remove(next);
-        Arrive(next);
+        Admit(next);
     }
 }
