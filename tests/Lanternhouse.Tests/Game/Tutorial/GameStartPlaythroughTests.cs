@@ -4,7 +4,6 @@ using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
-using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
@@ -109,14 +108,7 @@ public class GameStartPlaythroughTests
         using var game = NewPlayer();
         Play(game);
 
-        Assert.True(StageController_Input.Instance!.Input);
-        Assert.True(UIManager.Instance!.m_uiCanvas!.receivesTouches);
-        Assert.True(StageController_NPC.Instance!.EnableMove);
-        Assert.False(StageController_NPC.Instance.Tutorial);
-        Assert.True(StageController_Scheduler.Instance!.IsTimeFlow);
-        Assert.Equal(1f, Time.timeScale);
-        Assert.True(UserDataManager.Instance.EnableSave);
-        Assert.Equal(TutorialType.None, UserDataManager.Instance.CurrentTutorialType);
+        AssertEverythingBack();
 
         // The missions fulfilled on the way pay out once the guide is done; then the hotel answers the mouse.
         RunUntil(game, UIPopup_Mission_Complete.GetActive, 5f, "the fulfilled mission shows");

@@ -1,6 +1,14 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game;
+using Lanternhouse.Game.People;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Areas;
+using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.Tutorial;
+using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
 
@@ -34,6 +42,20 @@ internal static class TutorialDriver
             lines++;
         }
         return lines;
+    }
+
+    /// <summary>No chapter runs, and all a chapter stops is going again: taps, screens, people, spawning, the clock, speed and saving.</summary>
+    public static void AssertEverythingBack()
+    {
+        Assert.False(TutorialManager.Instance.IsRunning);
+        Assert.Equal(TutorialType.None, UserDataManager.Instance.CurrentTutorialType);
+        Assert.True(StageController_Input.Instance!.Input);
+        Assert.True(UIManager.Instance!.m_uiCanvas!.receivesTouches);
+        Assert.True(StageController_NPC.Instance!.EnableMove);
+        Assert.False(StageController_NPC.Instance.Tutorial);
+        Assert.True(StageController_Scheduler.Instance!.IsTimeFlow);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(UserDataManager.Instance.EnableSave);
     }
 
     /// <summary>Lets the game run until <paramref name="condition"/> holds, failing after <paramref name="seconds"/>.</summary>

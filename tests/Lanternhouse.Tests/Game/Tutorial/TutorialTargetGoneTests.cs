@@ -1,12 +1,9 @@
 using Lanternhouse.Game;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
-using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
-using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Tutorial;
-using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
 using static Lanternhouse.Tests.Game.Tutorial.TutorialDriver;
@@ -21,14 +18,8 @@ public class TutorialTargetGoneTests
 {
     private static void AssertHotelAnswers(BootedGame game)
     {
-        Assert.False(TutorialManager.Instance.IsRunning);
         Assert.False(UIPopup_Tutorial.GetActive());
-        Assert.True(StageController_Input.Instance!.Input);
-        Assert.True(UIManager.Instance!.m_uiCanvas!.receivesTouches);
-        Assert.True(StageController_NPC.Instance!.EnableMove);
-        Assert.False(StageController_NPC.Instance.Tutorial);
-        Assert.True(StageController_Scheduler.Instance!.IsTimeFlow);
-        Assert.True(UserDataManager.Instance.EnableSave);
+        AssertEverythingBack();
 
         var room = StageController_Area.Instance!.GetStageRoom(RoomType.SingleRoom, 101)!;
         TapArea(game, room);
