@@ -99,7 +99,11 @@ public partial class GameManager : ManagerSingleton<GameManager>
         if (IsInstance())
         {
             var game = Instance;
-            game.BootError ??= message;
+            if (game.BootError is not null)
+            {
+                return; // the first fault is the one shown
+            }
+            game.BootError = message;
             if (game.GameStep == GameStep.Main)
             {
                 // The last step failed after the switch to the main screen: the loading screen comes back to say so.
