@@ -4,11 +4,17 @@ using Lanternhouse.Game.Localization;
 
 namespace Lanternhouse.Game.UI.Framework;
 
+/// <summary>A kit chip: the rounded well, its icon and its value.</summary>
+public sealed record KitChip(Image Well, Image Icon, Text Value);
+
 /// <summary>A kit button: the face that takes the press, its label, and the icon and price it may carry.</summary>
 public sealed record KitButton(Button Button, Image Face, Text Label, Image? Icon, Text? Price);
 
-/// <summary>A dialog as built by <see cref="UIKit.Dialog{T}"/>: the popup's root and component, and the panel that holds the content (a column).</summary>
-public sealed record DialogFrame<T>(GameObject Root, T Popup, RectTransform Panel, Text Title, Button? Close);
+/// <summary>
+/// A dialog as built by <see cref="UIKit.Dialog{T}"/>: the popup's root and component, the holder the panel sits
+/// in (the root, or a stretched rectangle to slide), and the panel that holds the content (a column).
+/// </summary>
+public sealed record DialogFrame<T>(GameObject Root, T Popup, RectTransform Holder, RectTransform Panel, Text Title, Button? Close);
 
 /// <summary>
 /// The screens' building blocks. Everything is placed by layout groups: a dialog's panel is a column, rows
@@ -26,9 +32,10 @@ public static class UIKit
     /// <summary>
     /// A popup's root stretched over the screen, dimmed, with a centred panel of the given width holding a
     /// column; the panel grows with its content unless a height is given. A title banner straddles the top
-    /// edge, and the round close button sits on the top-right corner when the dialog can be dismissed.
+    /// edge, and the round close button sits on the top-right corner when <paramref name="onClose"/> names the
+    /// popup's way out. With <paramref name="holder"/> the panel sits in a stretched "Holder" that can slide.
     /// </summary>
-    public static DialogFrame<T> Dialog<T>(string title, float width, Action? onClose, float? height = null, Transform? holder = null)
+    public static DialogFrame<T> Dialog<T>(string title, float width, Func<T, Action>? onClose, float? height = null, bool holder = false)
         where T : Component, new()
     {
         var root = GameObject.CreateUI(typeof(T).Name);
@@ -36,8 +43,9 @@ public static class UIKit
         var popup = root.AddComponent<T>();
         var dim = UIScreens.Stretch(GameObject.CreateUI("Dim", root.transform)).gameObject.AddComponent<Image>();
         dim.color = Theme.Dim;
+        var holderRect = holder ? UIScreens.Stretch(GameObject.CreateUI("Holder", root.transform)) : (RectTransform)root.transform;
 
-        var panelImage = Picture(holder ?? root.transform, "Panel", Theme.DialogSprite, sliced: true);
+        var panelImage = Picture(holderRect, "Panel", Theme.DialogSprite, sliced: true);
         panelImage.raycastTarget = true;
         var panel = panelImage.rectTransform;
         panel.sizeDelta = new Vector2(width, height ?? 0f);
@@ -65,9 +73,9 @@ public static class UIKit
             var closeImage = Picture(panel, "Close", Theme.CloseSprite);
             Pinned(closeImage.rectTransform, Vector2.One, new Vector2(-Theme.CloseFromRight, -Theme.CloseFromTop),
                 new Vector2(Theme.CloseSize, Theme.CloseSize));
-            close = Press(closeImage, onClose);
+            close = Press(closeImage, onClose(popup));
         }
-        return new DialogFrame<T>(root, popup, panel, titleText, close);
+        return new DialogFrame<T>(root, popup, holderRect, panel, titleText, close);
     }
 
     /// <summary>A picture with a group inside it: a column (or a row) of its own children, padded by the theme's inset.</summary>
@@ -86,10 +94,11 @@ public static class UIKit
     // ---- lines ----
 
     /// <summary>Children side by side, centred in the row's height, each at its own width; a flexible child takes what is left.</summary>
-    public static RectTransform Row(Transform parent, string name, float height, float spacing = Theme.Gap)
+    public static RectTransform Row(Transform parent, string name, float height, float spacing = Theme.Gap,
+        TextAnchor alignment = TextAnchor.MiddleLeft)
     {
         var rect = Box(parent, name);
-        Group(rect, false, spacing, default);
+        Group(rect, false, spacing, default).childAlignment = alignment;
         Size(rect, height: height);
         return rect;
     }
@@ -128,7 +137,8 @@ public static class UIKit
 
     /// <summary>
     /// A text in its role's size and colour. It shrinks to fit its box (to <see cref="Theme.MinFitShare"/> of its
-    /// size) and, when it wraps, breaks its lines at the box's width.
+    /// size), when it wraps breaks its lines at the box's width, and cuts what still does not fit with "…": a
+    /// label of the kit never spills over its box.
     /// </summary>
     public static Text Label(Transform parent, string name, string text, TextRole role, TextAnchor alignment = TextAnchor.MiddleLeft,
         bool wrap = false)
@@ -142,6 +152,7 @@ public static class UIKit
         label.wrap = wrap;
         label.bestFit = true;
         label.minFontSize = label.fontSize * Theme.MinFitShare;
+        label.ellipsis = true;
         return label;
     }
 
@@ -177,6 +188,24 @@ public static class UIKit
         return new KitButton(Press(face, onClick), face, label, iconImage, priceText);
     }
 
+    /// <summary>A picture that is pressed (a switch, an arrow, a star), of a fixed size in its line.</summary>
+    public static (Button Button, Image Face) PictureButton(Transform parent, string name, string sprite, float width, float height, Action onClick)
+    {
+        var face = Picture(parent, name, sprite);
+        Size(face.rectTransform, width, height);
+        return (Press(face, onClick), face);
+    }
+
+    /// <summary>An invisible button over the whole of its parent (a hidden tap target).</summary>
+    public static Button Hidden(Transform parent, string name, Action onClick)
+    {
+        var face = Picture(parent, name, "");
+        face.color = Color.clear;
+        Element(face).ignoreLayout = true;
+        UIScreens.Stretch(face.gameObject);
+        return Press(face, onClick);
+    }
+
     /// <summary>A row of tab faces, one per (icon, text, onClick); the caller colours the one selected.</summary>
     public static List<KitButton> TabStrip(Transform parent, string name, float height, params (string Icon, string Text, Action OnClick)[] tabs)
     {
@@ -193,17 +222,21 @@ public static class UIKit
         return list;
     }
 
-    /// <summary>A small rounded well with an icon and a value: the returned text.</summary>
-    public static Text Chip(Transform parent, string name, string icon, TextRole role = TextRole.Body, float height = 48f, float? width = null)
+    /// <summary>A small rounded well with an icon and a value; as wide as its content unless a width is given.</summary>
+    public static KitChip Chip(Transform parent, string name, string icon, TextRole role = TextRole.Body, float height = 48f, float? width = null)
     {
-        var chip = Picture(parent, name, Theme.ChipSprite, sliced: true).rectTransform;
+        var well = Picture(parent, name, Theme.ChipSprite, sliced: true);
+        var chip = well.rectTransform;
         var line = Group(chip, false, 4f, new RectOffset(6f, 8f, 0f, 0f));
         line.childAlignment = TextAnchor.MiddleLeft;
         Size(chip, width ?? -1f, height);
-        Icon(chip, "Icon", icon, height - 10f);
+        var iconImage = Icon(chip, "Icon", icon, height - 10f);
         var value = Label(chip, "Value", "", role, TextAnchor.MiddleCenter);
-        Flexible(value.rectTransform);
-        return value;
+        if (width is not null)
+        {
+            Flexible(value.rectTransform);
+        }
+        return new KitChip(well, iconImage, value);
     }
 
     /// <summary>A bar filled from the left to the slider's value.</summary>
@@ -257,7 +290,8 @@ public static class UIKit
 
     private static RectTransform Box(Transform parent, string name) => (RectTransform)GameObject.CreateUI(name, parent).transform;
 
-    private static Image Picture(Transform parent, string name, string sprite, bool sliced = false)
+    /// <summary>A picture as its group sizes it (give it a size, or let it take the room left); sliced for frames and faces.</summary>
+    public static Image Picture(Transform parent, string name, string sprite, bool sliced = false)
     {
         var image = Box(parent, name).gameObject.AddComponent<Image>();
         image.sprite = sprite.Length > 0 ? Engine.Sprite.Get(sprite) : null;

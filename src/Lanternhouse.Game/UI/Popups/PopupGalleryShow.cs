@@ -5,7 +5,8 @@ using Lanternhouse.Game.Shell;
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
-/// Opens one gallery entry, filled with the largest amounts, once the hotel is on screen, and when asked
+/// Opens one gallery entry, filled with the largest amounts, once the hotel is on screen (every chapter of the
+/// guide counted as done, so none covers it), and when asked
 /// ends the game a moment later (so a screenshot taken at the end shows it settled).
 /// </summary>
 public class PopupGalleryShow : Behaviour
@@ -25,6 +26,8 @@ public class PopupGalleryShow : Behaviour
         {
             throw new ArgumentException($"No popup '{entry}' in the gallery; it has: {string.Join(", ", PopupGallery.Names)}");
         }
+        // No chapter of the guide covers the screen being looked at.
+        UserDataManager.Instance.ClearAllTutorials = true;
         var go = new GameObject("PopupGallery");
         var show = go.AddComponent<PopupGalleryShow>();
         show.entry = entry;
@@ -53,7 +56,6 @@ public class PopupGalleryShow : Behaviour
         {
             return;
         }
-        UserDataManager.Instance.ClearAllTutorials = true;
         PopupGallery.Fill(PopupGallery.Largest);
         PopupGallery.Show(entry);
         m_shown = 0f;

@@ -1,14 +1,15 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>Builds the alert: one panel of picture and text per alert type under a shared title and OK button, drawn above the guide.</summary>
+/// <summary>Builds the alert: one row of picture and text per alert type under a shared title and OK button, drawn above the guide.</summary>
 public static class CommonAlertTemplate
 {
     private const float Width = 560f;
-    private const float Height = 360f;
+    private const float Picture = 120f;
 
     private static readonly (AlertType Type, string Picture, string TextKey)[] s_alerts =
     [
@@ -20,21 +21,22 @@ public static class CommonAlertTemplate
 
     public static GameObject Build()
     {
-        var (root, popup) = DialogTemplate.Root<UIPopup_CommonAlert>();
+        var frame = Dialog<UIPopup_CommonAlert>(Lang("set_title_alert"), Width, p => p.OnClickCloseBtn);
+        var popup = frame.Popup;
         // Above the guide's veil: an alert that opens during a chapter can still be read and closed.
-        var canvas = root.AddComponent<Canvas>();
+        var canvas = frame.Root.AddComponent<Canvas>();
         canvas.overrideSorting = true;
         canvas.sortingOrder = TutorialTemplate.SortingOrder + 1;
-        var panel = DialogTemplate.Panel(root.transform, "set_title_alert", Width, Height, popup.OnClickCloseBtn);
         popup.m_alertObjects = new GameObject?[s_alerts.Max(alert => (int)alert.Type) + 1];
         foreach (var (type, picture, textKey) in s_alerts)
         {
-            var content = Node(panel, type.ToString(), 0, 0, Width, Height);
-            Img(content, "Picture", picture, 40, 70, 120, 120);
-            DialogTemplate.Words(content, "Text", textKey, 180, 60, Width - 220, 140, 24f, alignment: TextAnchor.MiddleLeft);
+            var content = Row(frame.Panel, type.ToString(), Picture + 2f * Theme.Gap, Theme.Inset);
+            Icon(content, "Picture", picture, Picture);
+            Flexible(Label(content, "Text", Lang(textKey), TextRole.Heading, wrap: true));
             popup.m_alertObjects[(int)type] = content.gameObject;
         }
-        DialogTemplate.Action(panel, "Ok", "ui_button", (Width - 200) / 2, Height - 110, 200, 66, "set_ok", popup.OnClickCloseBtn);
-        return root;
+        var footer = Row(frame.Panel, "Footer", Theme.ButtonHeight, alignment: TextAnchor.MiddleCenter);
+        Button(footer, "Ok", Lang("set_ok"), ButtonStyle.Buy, popup.OnClickCloseBtn, width: 200f);
+        return frame.Root;
     }
 }

@@ -1,5 +1,6 @@
 using Lanternhouse.Engine;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -7,19 +8,20 @@ namespace Lanternhouse.Game.UI.Popups;
 public static class DebugPWTemplate
 {
     private const float Width = 520f;
-    private const float Height = 340f;
 
     public static GameObject Build()
     {
-        var (root, popup) = DialogTemplate.Root<UIPopup_Debug_PW>();
-        var panel = DialogTemplate.Panel(root.transform, "set_title_code", Width, Height, popup.OnClickCloseBtn);
-        DialogTemplate.Words(panel, "Prompt", "set_code_prompt", 40, 46, Width - 80, 50, 22f);
-        var well = Img(panel, "Field", "mgmt_card", 60, 104, Width - 120, 72, sliced: true).rectTransform;
+        var frame = Dialog<UIPopup_Debug_PW>(Lang("set_title_code"), Width, p => p.OnClickCloseBtn);
+        var popup = frame.Popup;
+        Label(frame.Panel, "Prompt", Lang("set_code_prompt"), TextRole.Body, TextAnchor.MiddleCenter, wrap: true);
+        var well = Panel(frame.Panel, "Field", Theme.CardSprite, vertical: false, height: 72f);
         var input = well.gameObject.AddComponent<UITextInput>();
-        input.m_text = Label(well, "Text", "", 16, 0, Width - 152, 72, 30f, Ink, TextAnchor.MiddleCenter);
+        input.m_text = Flexible(Label(well, "Text", "", TextRole.Title, TextAnchor.MiddleCenter));
+        input.m_text.color = Theme.Ink;
         input.onSubmit = popup.OnClick_Summit;
         popup.m_nameInputField = input;
-        DialogTemplate.Action(panel, "Submit", "ui_button_green", (Width - 220) / 2, Height - 120, 220, 66, "set_ok", popup.OnClick_Summit);
-        return root;
+        var footer = Row(frame.Panel, "Footer", 66f, alignment: TextAnchor.MiddleCenter);
+        Button(footer, "Submit", Lang("set_ok"), ButtonStyle.Primary, popup.OnClick_Summit, width: 220f, height: 66f);
+        return frame.Root;
     }
 }

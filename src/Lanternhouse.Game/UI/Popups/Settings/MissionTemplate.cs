@@ -1,5 +1,6 @@
 using Lanternhouse.Engine;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -12,39 +13,47 @@ public static class MissionTemplate
     public const int BlockCount = 3;
 
     private const float Width = 900f;
-    private const float Height = 480f;
     private const float CardHeight = 112f;
+    private const float ListHeight = BlockCount * CardHeight + (BlockCount - 1) * Theme.Gap + 2f * Theme.Inset;
 
     public static GameObject Build()
     {
-        var (root, popup) = DialogTemplate.Root<UIPopup_Mission>();
-        popup.myCanvasGroup = root.AddComponent<CanvasGroup>();
-        var panel = DialogTemplate.Panel(root.transform, "set_title_missions", Width, Height, popup.OnCLickCloseBtn);
-        var inset = Img(panel, "Inset", "ui_panel_inset", 28, 52, Width - 56, Height - 80, sliced: true).rectTransform;
+        var frame = Dialog<UIPopup_Mission>(Lang("set_title_missions"), Width, p => p.OnCLickCloseBtn);
+        var popup = frame.Popup;
+        popup.myCanvasGroup = frame.Root.AddComponent<CanvasGroup>();
+        var inset = Panel(frame.Panel, "Inset", height: ListHeight);
         popup.missionObject = inset.gameObject;
         popup.blocksMom = inset;
         for (var i = 0; i < BlockCount; i++)
         {
             popup.blocks.Add(Block(inset, i));
         }
-        popup.missionCompleteText = Node(panel, "AllDone", 28, 52, Width - 56, Height - 80).gameObject;
-        Img(popup.missionCompleteText.transform, "Icon", "mgmt_complete", (Width - 56 - 96) / 2, 90, 96, 96);
-        DialogTemplate.Words(popup.missionCompleteText.transform, "Text", "set_missions_done", 40, 200, Width - 136, 80, 26f);
-        return root;
+
+        // Shown in the list's place when every mission is done.
+        var done = Column(frame.Panel, "AllDone", Theme.RowGap);
+        Size(done, height: ListHeight);
+        done.gameObject.GetComponent<VerticalLayoutGroup>()!.childAlignment = TextAnchor.MiddleCenter;
+        var mark = Row(done, "Mark", 96f, alignment: TextAnchor.MiddleCenter);
+        Icon(mark, "Icon", "mgmt_complete", 96f);
+        Label(done, "Text", Lang("set_missions_done"), TextRole.Heading, TextAnchor.MiddleCenter, wrap: true);
+        popup.missionCompleteText = done.gameObject;
+        done.gameObject.SetActive(false);
+        return frame.Root;
     }
 
     private static UIPopupItem_MissionBlocks Block(Transform parent, int index)
     {
-        var card = Img(parent, "Mission" + index, "mgmt_card", 16, 16 + index * (CardHeight + 10), Width - 88, CardHeight, sliced: true).rectTransform;
+        var card = Panel(parent, "Mission" + index, Theme.CardSprite, vertical: false, height: CardHeight);
         var block = card.gameObject.AddComponent<UIPopupItem_MissionBlocks>();
-        block.rewardTypeImage = Img(card, "Badge", "hud_star_on", 16, (CardHeight - 64) / 2, 64, 64);
-        block.sulmungText = Label(card, "Text", "", 96, 10, 450, CardHeight - 20, 21f, Ink);
-        DialogTemplate.Words(card, "RewardCaption", "set_reward", 558, 14, 130, 24, 15f, Muted);
-        var chip = Img(card, "Reward", "mgmt_chip", 558, 42, 130, 48, sliced: true).rectTransform;
-        block.rewardIcon = Img(chip, "Icon", "icon_money", 6, 6, 36, 36);
-        block.priceText = Label(chip, "Value", "", 44, 0, 78, 48, 22f, Good, TextAnchor.MiddleCenter);
-        block.gotoMissionBtn = TextButton(card, "Goto", "ui_button_green", Width - 88 - 96 - 16, (CardHeight - 64) / 2, 96, 64, "",
-            DialogTemplate.Lang("uiLang_go"), 24f, block.OnClickGotoBtn).Button;
+        block.rewardTypeImage = Icon(card, "Badge", "hud_star_on", 64f);
+        block.sulmungText = Flexible(Label(card, "Text", "", TextRole.Body, wrap: true));
+        var reward = Column(card, "Reward", 4f);
+        Size(reward, 130f);
+        Label(reward, "RewardCaption", Lang("set_reward"), TextRole.Caption, TextAnchor.MiddleCenter);
+        var chip = Chip(reward, "Reward", "icon_money", TextRole.Price, width: 130f);
+        block.rewardIcon = chip.Icon;
+        block.priceText = chip.Value;
+        block.gotoMissionBtn = Button(card, "Goto", Lang("uiLang_go"), ButtonStyle.Primary, block.OnClickGotoBtn, width: 96f, height: 64f).Button;
         return block;
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Lanternhouse.Engine;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -12,47 +14,40 @@ namespace Lanternhouse.Game.UI.Popups;
 public static class OptionTemplate
 {
     private const float Width = 560f;
-    private const float Height = 470f;
-    private const float RowTop = 56f;
-    private const float RowHeight = 88f;
+    private static readonly Vector2 CornerTap = new(90f, 70f);
 
     public static GameObject Build()
     {
-        var (root, popup) = DialogTemplate.Root<UIPopup_Option>();
-        var panel = DialogTemplate.Panel(root.transform, "set_title_options", Width, Height, popup.OnClickCloseBtn);
-        var content = Node(panel, "Content", 0, 0, Width, Height);
+        var frame = Dialog<UIPopup_Option>(Lang("set_title_options"), Width, p => p.OnClickCloseBtn);
+        var popup = frame.Popup;
+        var content = Column(frame.Panel, "Content", Theme.RowGap);
         popup.m_normalContent = content.gameObject;
 
-        (popup.m_bgmEnableButtons, popup.m_bgmDisableButtons) = Row(content, 0, "Music", "set_icon_music", "set_music", popup.OnClick_BGM);
-        (popup.m_soundEnableButtons, popup.m_soundDisableButtons) = Row(content, 1, "Sound", "set_icon_sound", "set_sound", popup.OnClick_Sound);
-        (popup.m_hapticEnableButtons, popup.m_hapticDisableButtons) = Row(content, 2, "Haptic", "set_icon_vibration", "set_vibration", popup.OnClick_Haptic);
+        (popup.m_bgmEnableButtons, popup.m_bgmDisableButtons) = SwitchRow(content, "Music", "set_icon_music", "set_music", popup.OnClick_BGM);
+        (popup.m_soundEnableButtons, popup.m_soundDisableButtons) = SwitchRow(content, "Sound", "set_icon_sound", "set_sound", popup.OnClick_Sound);
+        (popup.m_hapticEnableButtons, popup.m_hapticDisableButtons) = SwitchRow(content, "Haptic", "set_icon_vibration", "set_vibration", popup.OnClick_Haptic);
 
-        var version = Label(content, "Version", string.Format(CultureInfo.InvariantCulture, DialogTemplate.Lang("set_version"), Application.version),
-            40, Height - 118, Width - 80, 30, 16f, Muted, TextAnchor.MiddleCenter);
-        DialogTemplate.Action(content, "Ok", "ui_button_green", (Width - 200) / 2, Height - 86, 200, 62, "set_ok", popup.OnClickCloseBtn);
+        var version = Label(content, "Version", string.Format(CultureInfo.InvariantCulture, Lang("set_version"), Application.version),
+            TextRole.Caption, TextAnchor.MiddleCenter);
+        var footer = Row(content, "Footer", Theme.ButtonHeight, alignment: TextAnchor.MiddleCenter);
+        UIKit.Button(footer, "Ok", Lang("set_ok"), ButtonStyle.Primary, popup.OnClickCloseBtn, width: 200f);
 
-        Hidden(panel, "DebugA", (Width - 300) / 2, -26, 300, 56, popup.OnClick_DebugA);
-        Hidden(panel, "DebugB", 0, Height - 70, 90, 70, popup.OnClick_DebugB);
-        Hidden(panel, "DebugC", Width - 90, Height - 70, 90, 70, popup.OnClick_DebugC);
-        Hidden(version.rectTransform, "DebugD", 0, 0, Width - 80, 30, popup.OnClick_DebugD);
-        return root;
+        Hidden(frame.Title.transform.parent!, "DebugA", popup.OnClick_DebugA);
+        Pinned((RectTransform)Hidden(frame.Panel, "DebugB", popup.OnClick_DebugB).transform, Vector2.Zero, CornerTap / 2f, CornerTap);
+        Pinned((RectTransform)Hidden(frame.Panel, "DebugC", popup.OnClick_DebugC).transform, new Vector2(1f, 0f),
+            new Vector2(-CornerTap.X, CornerTap.Y) / 2f, CornerTap);
+        Hidden(version.transform, "DebugD", popup.OnClick_DebugD);
+        return frame.Root;
     }
 
     /// <summary>A switch row; tapping the on face turns the option off, tapping the off face turns it on.</summary>
-    private static (Button[] On, Button[] Off) Row(Transform parent, int index, string name, string icon, string textKey, Action<bool> set)
+    private static (Button[] On, Button[] Off) SwitchRow(Transform parent, string name, string icon, string textKey, Action<bool> set)
     {
-        var y = RowTop + index * RowHeight;
-        var row = Img(parent, name, "ui_panel_inset", 36, y, Width - 72, RowHeight - 12, sliced: true).rectTransform;
-        Img(row, "Icon", icon, 18, 14, 48, 48);
-        DialogTemplate.Words(row, "Label", textKey, 82, 0, 240, RowHeight - 12, 24f, alignment: TextAnchor.MiddleLeft);
-        var on = Btn(row, "On", "set_switch_on", Width - 72 - 128, 14, 96, 48, () => set(false), sliced: false).Button;
-        var off = Btn(row, "Off", "set_switch_off", Width - 72 - 128, 14, 96, 48, () => set(true), sliced: false).Button;
+        var row = Panel(parent, name, vertical: false, height: Theme.RowHeight);
+        Icon(row, "Icon", icon);
+        Flexible(Label(row, "Label", Lang(textKey), TextRole.Heading));
+        var on = PictureButton(row, "On", "set_switch_on", 96f, 48f, () => set(false)).Button;
+        var off = PictureButton(row, "Off", "set_switch_off", 96f, 48f, () => set(true)).Button;
         return ([on], [off]);
-    }
-
-    private static void Hidden(Transform parent, string name, float x, float y, float w, float h, Action onClick)
-    {
-        var (_, image) = Btn(parent, name, "", x, y, w, h, onClick, sliced: false);
-        image.color = Color.clear;
     }
 }

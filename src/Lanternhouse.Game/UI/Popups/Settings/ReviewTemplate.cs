@@ -1,5 +1,6 @@
 using Lanternhouse.Engine;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -10,30 +11,32 @@ namespace Lanternhouse.Game.UI.Popups;
 public static class ReviewTemplate
 {
     private const float Width = 600f;
-    private const float Height = 400f;
     private const float Star = 76f;
 
     public static GameObject Build()
     {
-        var (root, popup) = DialogTemplate.Root<UIPopup_Review>();
-        var panel = DialogTemplate.Panel(root.transform, "set_title_review", Width, Height, popup.OnClickCloseBtn);
-        DialogTemplate.Words(panel, "Question", "set_review_question", 40, 50, Width - 80, 70, 24f);
-
+        var frame = Dialog<UIPopup_Review>(Lang("set_title_review"), Width, p => p.OnClickCloseBtn);
+        var popup = frame.Popup;
+        Label(frame.Panel, "Question", Lang("set_review_question"), TextRole.Heading, TextAnchor.MiddleCenter, wrap: true);
+        var stars = Row(frame.Panel, "Stars", Star + 2f * Theme.Gap, 14f, TextAnchor.MiddleCenter);
         popup.m_starButtons = new Button[5];
         popup.m_starImages = new Image[5];
-        var left = (Width - 5 * Star - 4 * 14) / 2;
         for (var i = 0; i < 5; i++)
         {
-            var (button, face) = Btn(panel, "Star" + i, "hud_star_off", left + i * (Star + 14), 136, Star, Star, () => { }, sliced: false);
+            var (button, face) = PictureButton(stars, "Star" + i, "hud_star_off", Star, Star, () => { });
             popup.m_starButtons[i] = button;
-            popup.m_starImages[i] = Img(face.rectTransform, "Lit", "hud_star_on", 0, 0, Star, Star);
+            var lit = Icon(face.rectTransform, "Lit", "hud_star_on", Star);
+            UIScreens.Stretch(lit.gameObject);
+            popup.m_starImages[i] = lit;
         }
-
-        var (submit, submitFace) = Btn(panel, "Submit", "ui_button_grey", (Width - 240) / 2, Height - 120, 240, 70, () => { });
-        popup.m_submitBtn = submit;
-        var lit = Img(submitFace.rectTransform, "Active", "ui_button_green", 0, 0, 240, 70, sliced: true);
-        popup.m_sumitActiveObject = lit.gameObject;
-        DialogTemplate.Words(submitFace.rectTransform, "Label", "set_review_submit", 0, 0, 240, 64, 26f, Light);
-        return root;
+        var footer = Row(frame.Panel, "Footer", 70f, alignment: TextAnchor.MiddleCenter);
+        var submit = Button(footer, "Submit", Lang("set_review_submit"), ButtonStyle.Off, () => { }, width: 240f, height: 70f);
+        popup.m_submitBtn = submit.Button;
+        // The green face lies over the grey one, under the label, while a star is chosen.
+        var active = Pinned(Picture(submit.Face.rectTransform, "Active", Theme.Sprite(ButtonStyle.Primary), sliced: true).rectTransform,
+            new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(240f, 70f));
+        active.SetAsFirstSibling();
+        popup.m_sumitActiveObject = active.gameObject;
+        return frame.Root;
     }
 }

@@ -1,6 +1,6 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game.UI.Framework;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -8,28 +8,25 @@ namespace Lanternhouse.Game.UI.Popups;
 public static class StageSelectTemplate
 {
     private const float Width = 640f;
-    private const float Height = 380f;
 
     public static GameObject Build()
     {
-        var (root, popup) = DialogTemplate.Root<UIPopup_StageSelect>();
-        var panel = DialogTemplate.Panel(root.transform, "set_title_hotels", Width, Height, popup.OnClickCloseBtn);
-
-        var card = Img(panel, "Hotel0", "mgmt_card_selected", 32, 56, Width - 64, 200, sliced: true).rectTransform;
+        var frame = Dialog<UIPopup_StageSelect>(Lang("set_title_hotels"), Width, p => p.OnClickCloseBtn);
+        var card = Panel(frame.Panel, "Hotel0", "mgmt_card_selected", vertical: false, height: 200f);
         var block = card.gameObject.AddComponent<UIPopupItem_StageBlocks>();
-        Img(card, "Picture", "set_icon_hotels", 20, 30, 140, 140);
-        DialogTemplate.Words(card, "Name", "set_hotel_name", 180, 18, 300, 40, 28f, alignment: TextAnchor.MiddleLeft);
-        DialogTemplate.Words(card, "ProgressCaption", "uiLang_progress", 180, 66, 200, 26, 16f, Muted, TextAnchor.MiddleLeft);
-        var fill = Bar(card, "Progress", 180, 94, 260, 28);
-        var slider = fill.parent!.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        block.processSlider = slider;
-        block.processText = Label(card, "ProgressValue", "", 446, 94, 100, 28, 20f, Ink, TextAnchor.MiddleLeft);
-        block.goldText = Chip(card, "Gold", "icon_money", 180, 136, 200, 44, 22f);
-        TextButton(card, "Goto", "ui_button_blue", Width - 64 - 150, 136, 130, 52, "", DialogTemplate.Lang("set_hotel_enter"), 22f,
-            block.OnClickGotoHotel);
-
-        DialogTemplate.Words(panel, "More", "set_hotels_more", 32, 270, Width - 64, 40, 18f, Muted);
-        return root;
+        Icon(card, "Picture", "set_icon_hotels", 140f);
+        var facts = Flexible(Column(card, "Facts", 6f));
+        Label(facts, "Name", Lang("set_hotel_name"), TextRole.Title).color = Theme.Ink;
+        Label(facts, "ProgressCaption", Lang("uiLang_progress"), TextRole.Caption);
+        var progress = Row(facts, "ProgressLine", 28f);
+        block.processSlider = Flexible(ProgressBar(progress, "Progress", 28f));
+        block.processText = Size(Label(progress, "ProgressValue", "", TextRole.Body), 90f);
+        var money = Row(facts, "MoneyLine", 52f);
+        var gold = Chip(money, "Gold", "icon_money", height: 44f, width: 200f);
+        Flexible(gold.Well);
+        block.goldText = gold.Value;
+        Button(money, "Goto", Lang("set_hotel_enter"), ButtonStyle.Secondary, block.OnClickGotoHotel, height: 52f);
+        Label(frame.Panel, "More", Lang("set_hotels_more"), TextRole.Small, TextAnchor.MiddleCenter, wrap: true);
+        return frame.Root;
     }
 }

@@ -1,6 +1,7 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -8,18 +9,22 @@ namespace Lanternhouse.Game.UI.Popups;
 public static class UpdateNoticeTemplate
 {
     private const float Width = 600f;
-    private const float Height = 420f;
 
     public static GameObject Build()
     {
-        var (root, popup) = DialogTemplate.Root<UIPopup_UpdateNotice>();
-        var panel = DialogTemplate.Panel(root.transform, "set_title_update", Width, Height, popup.OnClickCloseBtn);
-        Img(panel, "Picture", "set_notice_update", 40, 60, 120, 120);
-        DialogTemplate.Words(panel, "Text", "set_update_text", 180, 56, Width - 220, 100, 22f, alignment: TextAnchor.MiddleLeft);
-        DialogTemplate.Words(panel, "RewardCaption", "set_reward", 180, 156, 140, 30, 16f, Muted, TextAnchor.MiddleLeft);
+        var frame = Dialog<UIPopup_UpdateNotice>(Lang("set_title_update"), Width, p => p.OnClickCloseBtn);
+        var popup = frame.Popup;
+        var line = Row(frame.Panel, "Notice", 190f, Theme.Inset);
+        Icon(line, "Picture", "set_notice_update", 120f);
+        var words = Flexible(Column(line, "Words", 6f));
+        Label(words, "Text", Lang("set_update_text"), TextRole.Body, wrap: true);
+        Label(words, "RewardCaption", Lang("set_reward"), TextRole.Caption);
         var icon = VariableManager.Instance?.UpdateRewardType == ValueType.Money ? "icon_money" : "icon_gem";
-        popup.m_rewardCountText = Chip(panel, "Reward", icon, 180, 186, 180, 52, 26f, Good);
-        DialogTemplate.Action(panel, "Update", "ui_button_green", (Width - 260) / 2, Height - 120, 260, 70, "set_update_button", popup.OnClick_Update);
-        return root;
+        var chipLine = Row(words, "RewardLine", 52f);
+        popup.m_rewardCountText = Chip(chipLine, "Reward", icon, TextRole.Good, 52f, 180f).Value;
+        popup.m_rewardCountText.fontSize = Theme.HeadingSize;
+        var footer = Row(frame.Panel, "Footer", 70f, alignment: TextAnchor.MiddleCenter);
+        Button(footer, "Update", Lang("set_update_button"), ButtonStyle.Primary, popup.OnClick_Update, width: 260f, height: 70f);
+        return frame.Root;
     }
 }
