@@ -14,7 +14,7 @@ namespace Lanternhouse.Game.UI.Popups;
 /// Every popup with data that fills it out: the longest texts of the tables, and either the largest
 /// amounts (999,999,999) or none at all. Screens are looked at and checked through it: the layout check opens
 /// each entry, and <c>--show-popup NAME</c> shows one over the hotel. An entry is a popup's class name, with
-/// ".Tab" for the other tabs of the office and the area panel.
+/// ".Tab" for the other tabs of the office and the area panel and ".Kind" for the other alerts.
 /// </summary>
 public static class PopupGallery
 {
@@ -40,6 +40,8 @@ public static class PopupGallery
         (nameof(UIPopup_Review), UIPopup_Review.Open),
         (nameof(UIPopup_UpdateNotice), UIPopup_UpdateNotice.Open),
         (nameof(UIPopup_CommonAlert), () => UIPopup_CommonAlert.Open(AlertType.NotEnoughGold)),
+        (nameof(UIPopup_CommonAlert) + ".SaveKeptAside", () => UIPopup_CommonAlert.Open(AlertType.SaveKeptAside)),
+        (nameof(UIPopup_CommonAlert) + ".SaveNotKept", () => UIPopup_CommonAlert.Open(AlertType.SaveNotKept)),
         (nameof(UIPopup_Debug), UIPopup_Debug.Open),
         (nameof(UIPopup_Debug_PW), UIPopup_Debug_PW.Open),
         (nameof(UIPopup_Tutorial), () => UIPopup_Tutorial.Instance.SetActive(true, [TutorialManagerConversationType.Idle, LongestTutorialLine(), (Action)(() => { })])),
