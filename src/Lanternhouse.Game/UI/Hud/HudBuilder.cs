@@ -15,11 +15,11 @@ namespace Lanternhouse.Game.UI.Hud;
 /// </summary>
 public static class HudBuilder
 {
-    private static readonly Color Ink = Color.FromHex("#5A3B2E");
-    private static readonly Color InkSoft = Color.FromHex("#8A6A55");
-    private static readonly Color Gain = Color.FromHex("#3E8E4E");
-    private static readonly Color Loss = Color.FromHex("#C8483C");
-    private static readonly Color Cream = Color.FromHex("#FFF6E4");
+    private static readonly Color Ink = Theme.Ink;
+    private static readonly Color InkSoft = Theme.Muted;
+    private static readonly Color Gain = Theme.Good;
+    private static readonly Color Loss = Theme.Bad;
+    private static readonly Color Cream = Theme.Cream;
 
     private const float Margin = 14f;
     private const float ScheduleRow = 34f;
@@ -441,14 +441,13 @@ public static class HudBuilder
         return label;
     }
 
+    /// <summary>A kit label at the display's own size and colour: it shrinks, then cuts, rather than spill over its box.</summary>
     private static Text Label(Transform parent, string name, string text, float size, Color colour, TextAnchor alignment)
     {
-        var label = GameObject.CreateUI(name, parent).AddComponent<Text>();
-        label.text = text;
+        var label = UIKit.Label(parent, name, text, TextRole.Body, alignment);
         label.fontSize = size;
+        label.minFontSize = size * Theme.MinFitShare;
         label.color = colour;
-        label.alignment = alignment;
-        label.raycastTarget = false;
         return label;
     }
 }

@@ -16,13 +16,6 @@ public class ScreenLayoutTests
     /// </summary>
     private static readonly string[] s_knownOffenders =
     [
-        "HUD: Status/Gem/Amount sticks out of its panel Status/Gem",
-        "HUD: text Status/Gem/Amount overflows its box",
-        "HUD: text Status/Progress/Caption overflows its box",
-        "HUD: text Tap_BotRight/Tab2/Label overflows its box",
-        "HUD: text Tap_TopRight/Mission/Label overflows its box",
-        "HUD: text Tap_TopRight/Setting/Label overflows its box",
-        "HUD: text Tap_TopRight/StageSelect/Label overflows its box",
         "UIPopup_Advertisement: Panel/No/Label sticks out of its panel Panel/No",
         "UIPopup_Advertisement: Panel/Reward/TextLine/Main sticks out of its panel Panel/Reward",
         "UIPopup_Advertisement: Panel/Title sticks out of its panel Panel",
