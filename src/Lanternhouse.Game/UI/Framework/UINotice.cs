@@ -30,9 +30,10 @@ public class UINotice : Behaviour
         {
             return null;
         }
-        var label = UIKit.Chip(parent, "Notice", icon, role, Height);
+        var chip = UIKit.Chip(parent, "Notice", icon, role, Height);
+        var label = chip.Value;
         label.text = text;
-        var rect = (RectTransform)label.transform.parent!;
+        var rect = chip.Well.rectTransform;
         var notice = rect.gameObject.AddComponent<UINotice>();
         notice.Label = label;
         notice.m_rect = rect;
