@@ -20,6 +20,7 @@ internal static class HudArt
         book.Add("hud_clock", Icon, Icon, Clock);
         book.Add("hud_cursor", 16, 64, Cursor);
         book.Add("hud_video", 32, 32, Video);
+        book.Add("hud_video_wait", 32, 32, VideoWait);
 
         book.Add("icon_room_singlebed", Icon, Icon, s => Bed(s, false));
         book.Add("icon_room_doublebed", Icon, Icon, s => Bed(s, true));
@@ -118,6 +119,18 @@ internal static class HudArt
         s.Shape(body, Palette.Tomato, 2f);
         using var play = Shapes.SoftPolygon(1f, 12, 10, 22, 16, 12, 22);
         s.Fill(play, Palette.White);
+    }
+
+    // A dark badge with a ring of fading dots: the video is still on its way.
+    private static void VideoWait(Sketch s)
+    {
+        s.Circle(16, 16, 15, new SKColor(0x3A, 0x31, 0x57, 0xE6));
+        for (var i = 0; i < 8; i++)
+        {
+            var angle = i * MathF.PI / 4f;
+            var alpha = (byte)(255 - i * 26);
+            s.Circle(16 + 9f * MathF.Sin(angle), 16 - 9f * MathF.Cos(angle), 2.4f, new SKColor(0xFF, 0xFD, 0xF7, alpha));
+        }
     }
 
     private static void Bed(Sketch s, bool wide)

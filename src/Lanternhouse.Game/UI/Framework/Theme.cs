@@ -52,6 +52,9 @@ public static class Theme
     /// <summary>The backdrop behind a dialog: the hotel stays in view, darkened.</summary>
     public static readonly Color Dim = new(0.16f, 0.1f, 0.06f, 0.55f);
 
+    /// <summary>Over a video button while no video is ready.</summary>
+    public static readonly Color VideoWash = new(0.22f, 0.17f, 0.14f, 0.45f);
+
     /// <summary>An icon of a switch that is off.</summary>
     public static readonly Color Faded = new(1f, 1f, 1f, 0.3f);
 

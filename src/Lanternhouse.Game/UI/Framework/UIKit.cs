@@ -252,6 +252,30 @@ public static class UIKit
         return slider;
     }
 
+    /// <summary>
+    /// Covers a rewarded-video button while no video is ready: a dark wash over its face and a waiting mark over
+    /// its play icon, and the button takes no press (<see cref="Services.Ads.UI_RVCover"/>).
+    /// </summary>
+    public static Services.Ads.UI_RVCover VideoCover(Button button, Image face, Image playIcon)
+    {
+        var wash = Picture(face.rectTransform, "VideoWash", "", sliced: face.sliced);
+        wash.sprite = face.sprite;
+        wash.color = Theme.VideoWash;
+        Cover(wash.rectTransform);
+        var mark = Picture(playIcon.rectTransform, "VideoWait", "hud_video_wait").rectTransform;
+        Cover(mark);
+        var cover = button.gameObject.AddComponent<Services.Ads.UI_RVCover>();
+        cover.m_adsButton = button;
+        cover.m_coverObjects = [wash.gameObject, mark.gameObject];
+        return cover;
+
+        static void Cover(RectTransform rect)
+        {
+            Element(rect).ignoreLayout = true;
+            UIScreens.Stretch(rect.gameObject);
+        }
+    }
+
     // ---- sizing ----
 
     /// <summary>Asks the enclosing group for this width and height (negative: what the content asks).</summary>

@@ -281,20 +281,22 @@ public static class HudBuilder
         {
             var (type, key, icon) = s_offers[i];
             var slot = Box(column, type.ToString(), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -i * 72f), new Vector2(200f, 64f));
+            var button = slot.gameObject.AddComponent<Button>();
             var block = slot.gameObject.AddComponent<UIAdvertiseMentBlock>();
             block.myType = type;
             block.myCanvasGroup = slot.gameObject.AddComponent<CanvasGroup>();
 
             // The panel runs past the right edge, so only its rounded left end shows.
             var panel = Box(slot, "Panel", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(224f, 64f));
-            Picture(panel, "ui_panel", sliced: true);
+            var face = Picture(panel, "ui_panel", sliced: true);
             block.backPanelObj = panel;
             Picture(Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(38f, 0f), new Vector2(46f, 46f)), icon);
             var title = Word(panel, "Title", key, 17f, Ink, TextAnchor.MiddleLeft);
             Place(title.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 8f), new Vector2(130f, 24f));
             var watch = Word(panel, "Video", "uiLang_watchVideo", 12f, InkSoft, TextAnchor.MiddleLeft);
             Place(watch.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(88f, -12f), new Vector2(110f, 18f));
-            Picture(Box(panel, "Play", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, -12f), new Vector2(20f, 20f)), "hud_video");
+            var play = Picture(Box(panel, "Play", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, -12f), new Vector2(20f, 20f)), "hud_video");
+            UIKit.VideoCover(button, face, play);
             offers.advertiseMentBlocks.Add(block);
         }
         return offers;

@@ -47,7 +47,8 @@ public static class AdvertisementTemplate
         popup.changeObj[UIPopup_Advertisement.TaxiLine] = Line(well, "TaxiLine", "icon_taxi_guests", "uiLang_rewardGuests");
 
         TextButton(panel, "No", "ui_button_grey", 60, 310, 230, 76, "", UIPopup_Management.Lang("uiLang_noThanks"), 26f, popup.OnClickNo);
-        TextButton(panel, "Yes", "ui_button_green", PanelWidth - 290, 310, 230, 76, "hud_video", UIPopup_Management.Lang("uiLang_watchVideo"), 24f, popup.OnClickYes);
+        FirstShowTemplate.VideoCover(TextButton(panel, "Yes", "ui_button_green", PanelWidth - 290, 310, 230, 76, "hud_video",
+            UIPopup_Management.Lang("uiLang_watchVideo"), 24f, popup.OnClickYes));
         return root;
     }
 

@@ -64,6 +64,7 @@ public static class FirstShowTemplate
         var collect = TextButton(bottom, "Collect", "ui_button_blue", 30, 18, 200, 80, "icon_money", UIPopup_Management.Lang("uiLang_collect"), 24f, popup.OnClickCloseBtn);
         var (gem, gemLabel, gemPrice) = GemButton(bottom, popup);
         var video = TextButton(bottom, "Video", "ui_button_green", 490, 18, 200, 80, "hud_video", UIPopup_Management.Lang("uiLang_collectDouble"), 22f, popup.OnClickMovieBtn);
+        VideoCover(video);
         popup.btns = [collect.Button, gem, video.Button];
         popup.texts = [gemLabel, gemPrice];
         popup.disableBtnSprite = Sprite.Get("ui_button_grey");
@@ -73,10 +74,15 @@ public static class FirstShowTemplate
         popup.lossCloseButton = close.Button;
         close.Button.gameObject.SetActive(false);
         var cancel = TextButton(bottom, "CancelLoss", "ui_button_green", 310, 18, 380, 80, "hud_video", UIPopup_Management.Lang("uiLang_cancelLoss"), 22f, popup.OnClickNoneBtn);
+        VideoCover(cancel);
         popup.noneButton = cancel.Button;
         cancel.Button.gameObject.SetActive(false);
         return root;
     }
+
+    /// <summary>A video button stays covered until a video is ready.</summary>
+    public static void VideoCover((Button Button, Image Image, Text Text) video) =>
+        UIKit.VideoCover(video.Button, video.Image, video.Image.transform.Find("Icon")!.gameObject.GetComponent<Image>()!);
 
     /// <summary>The gem choice: the label above, the price with its gem below.</summary>
     private static (Button Button, Text Label, Text Price) GemButton(Transform parent, UIPopup_FirstShow popup)
