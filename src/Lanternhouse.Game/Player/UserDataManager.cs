@@ -291,6 +291,16 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
         set => SetOption(() => m_userOptionData.SendLog = value);
     }
 
+    /// <summary>Anonymous usage data may be recorded and sent; off, analytics, telemetry and the warehouse get nothing.</summary>
+    public bool ShareUsage
+    {
+        get => m_userOptionData.ShareUsage;
+        set => SetOption(() => m_userOptionData.ShareUsage = value);
+    }
+
+    /// <summary>False only when the player has turned sharing off; with no player data loaded yet nothing has been refused.</summary>
+    public static bool MayShareUsage() => !IsInstance() || Instance.ShareUsage;
+
     public bool SFX
     {
         get => m_userOptionData.SFX;

@@ -11,6 +11,8 @@ public class UserOptionData : SaveData
     /// <summary>Analytics logging on; off means the debug tools are unlocked.</summary>
     public bool SendLog = true;
     public bool NotiPermission = true;
+    /// <summary>The player lets the game record and send anonymous usage data (analytics, telemetry, warehouse rows).</summary>
+    public bool ShareUsage = true;
 
     public override void Initialize()
     {
@@ -18,6 +20,7 @@ public class UserOptionData : SaveData
         SFX = true;
         BGM = true;
         SendLog = true;
+        ShareUsage = true;
     }
 
     public override void AfterLoad() => GameManager.Instance.IsDebugMode = !SendLog;

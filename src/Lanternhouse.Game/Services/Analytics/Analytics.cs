@@ -50,7 +50,7 @@ public class Analytics : ManagerSingleton<Analytics>
         m_callbackInit?.Invoke();
     }
 
-    public bool IsSendLog() => initAnalytics && UserDataManager.Instance.SendLog;
+    public bool IsSendLog() => initAnalytics && UserDataManager.Instance.SendLog && UserDataManager.Instance.ShareUsage;
 
     public void LogDesignEvent(string eventName)
     {
@@ -116,10 +116,10 @@ public class Analytics : ManagerSingleton<Analytics>
         }
     }
 
-    /// <summary>An advertisement event; sent whatever the player's logging option says.</summary>
+    /// <summary>An advertisement event; sent whatever the logging option says, but only while the player shares usage data.</summary>
     public void LogAdEvent(AnalyticsAdAction action, string adType, string networkName, string adUnitIdentifier)
     {
-        if (initAnalytics)
+        if (initAnalytics && UserDataManager.Instance.ShareUsage)
         {
             m_events.Write(new JObject
             {
@@ -180,9 +180,15 @@ public class Analytics : ManagerSingleton<Analytics>
         }
     }
 
-    private void OnAdRevenuePaid(AdInfo adInfo) =>
+    private void OnAdRevenuePaid(AdInfo adInfo)
+    {
+        if (!UserDataManager.Instance.ShareUsage)
+        {
+            return;
+        }
         m_events.Write(new JObject
         {
             ["type"] = "impression", ["network"] = adInfo.NetworkName, ["unit"] = adInfo.AdUnitIdentifier, ["revenue"] = adInfo.Revenue,
         });
+    }
 }

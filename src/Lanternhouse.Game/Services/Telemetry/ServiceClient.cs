@@ -1,5 +1,6 @@
 using System.Collections;
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
 
 namespace Lanternhouse.Game.Services.Telemetry;
@@ -71,6 +72,12 @@ public sealed class ServiceClient(string owner)
 
     private IEnumerator Send(HttpMethod method, string baseAddress, string path, HttpContent? content, int limit, Action<ServiceAnswer> done)
     {
+        if (!UserDataManager.MayShareUsage())
+        {
+            content?.Dispose();
+            done(ServiceAnswer.Failed("the player shares no usage data"));
+            yield break;
+        }
         var address = baseAddress + path;
         if (baseAddress.Length == 0 || !IsAllowedAddress(address))
         {

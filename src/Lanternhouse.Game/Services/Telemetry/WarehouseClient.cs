@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
 using Google.Apis.Auth.OAuth2;
+using Lanternhouse.Game.Player;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -40,9 +41,13 @@ public sealed class WarehouseClient
         m_quit = quit;
     }
 
-    /// <summary>Starts inserting one row of text columns; the returned task never fails.</summary>
+    /// <summary>Starts inserting one row of text columns; the returned task never fails. Nothing goes out while the player shares no usage data.</summary>
     public Task InsertRow(string datasetId, string tableId, IReadOnlyDictionary<string, string> row)
     {
+        if (!UserDataManager.MayShareUsage())
+        {
+            return Task.CompletedTask;
+        }
         var address = m_endpoint + "projects/" + Uri.EscapeDataString(m_projectId) + "/datasets/" + Uri.EscapeDataString(datasetId)
             + "/tables/" + Uri.EscapeDataString(tableId) + "/insertAll";
         var body = new JObject

@@ -162,6 +162,30 @@ public class TelemetryTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_sharing_off_the_analytics_file_and_the_telemetry_service_get_nothing(bool share)
+    {
+        using var t = new Fixture();
+        t.Server.On("sendLog", Reply.Text("1"));
+        t.Server.On("sendGeneralEvent", Reply.Text("1"));
+        var before = t.Game.AnalyticsLines().Length;
+        Lanternhouse.Game.Player.UserDataManager.Instance.ShareUsage = share;
+
+        Lanternhouse.Game.Services.Analytics.Analytics.Instance.LogDesignEvent("Mission:7");
+        Lanternhouse.Game.Services.Analytics.Analytics.Instance.LogAdEvent(
+            Lanternhouse.Game.Services.Analytics.AnalyticsAdAction.Show, "RewardedVideo", "Lanternhouse Sponsor", "unit");
+        t.Event.SendLog("stage opened");
+        t.Event.SendResourceEvent("Gem:OfflineEarning", 40, 10, 0);
+        t.Game.Run(1f);
+        Assert.True(t.Game.Settle());
+
+        var written = t.Game.AnalyticsEvents().Skip(before).Select(e => (string?)e["type"]).ToArray();
+        Assert.Equal(share ? ["design", "ad"] : [], written);
+        Assert.Equal(share ? (1, 1) : (0, 0), (t.Server.To("sendLog").Count, t.Server.To("sendGeneralEvent").Count));
+    }
+
+    [Theory]
     [InlineData("1", 200, 0, 1)]
     [InlineData("2", 200, 0, 2)]
     [InlineData("2&and&more", 200, 0, 2)]

@@ -125,6 +125,28 @@ public class WarehouseTests
             || l.Contains("row-token", StringComparison.Ordinal) || l.Contains("PRIVATE KEY", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Rows_go_only_while_the_player_shares_usage_data(bool share)
+    {
+        using var server = new TestServer();
+        using var account = new Account(server.BaseUrl + "token");
+        server.On("token", Reply.Text("""{"access_token":"row-token","expires_in":3600,"token_type":"Bearer"}"""));
+        server.On(UserRows, Reply.Text("{}"));
+        server.On(EventRows, Reply.Text("{}"));
+        using var game = new ServiceGame(now: s_now);
+        Lanternhouse.Game.Player.UserDataManager.Instance.ShareUsage = share;
+        Configure(server, Encipher(account.Json(), PassPhrase));
+        QuorvantaBigQ.Instance.Load();
+
+        QuorvantaBigQ.Instance.SendEventLog("Mission", "7", "", "", "", "", "");
+        game.Host.Run(20, 0.25f);
+        Assert.True(game.Settle());
+        Assert.Equal(share ? (1, 1) : (0, 0), (server.To(EventRows).Count, server.To(UserRows).Count));
+        Assert.Equal(share, server.To("token").Count > 0);
+    }
+
     [Fact]
     public void Seven_days_after_install_the_play_day_column_reads_007()
     {
