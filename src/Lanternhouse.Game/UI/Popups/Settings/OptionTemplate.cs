@@ -26,6 +26,9 @@ public static class OptionTemplate
         (popup.m_bgmEnableButtons, popup.m_bgmDisableButtons) = SwitchRow(content, "Music", "set_icon_music", "set_music", popup.OnClick_BGM);
         (popup.m_soundEnableButtons, popup.m_soundDisableButtons) = SwitchRow(content, "Sound", "set_icon_sound", "set_sound", popup.OnClick_Sound);
         (popup.m_hapticEnableButtons, popup.m_hapticDisableButtons) = SwitchRow(content, "Haptic", "set_icon_vibration", "set_vibration", popup.OnClick_Haptic);
+        // The consent footer: on the desktop every player is asked, wherever they play.
+        (popup.m_shareEnableButtons, popup.m_shareDisableButtons) = SwitchRow(content, "ShareUsage", "hud_btn_stats", "set_shareUsage", popup.OnClick_ShareUsage);
+        popup.m_gdprContent = popup.m_shareEnableButtons[0].transform.parent!.gameObject;
 
         var version = Label(content, "Version", string.Format(CultureInfo.InvariantCulture, Lang("set_version"), Application.version),
             TextRole.Caption, TextAnchor.MiddleCenter);

@@ -19,6 +19,9 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
 
     public GameObject? m_normalContent;
 
+    /// <summary>The consent footer: the share-usage-data switch.</summary>
+    public GameObject? m_gdprContent;
+
     // Each switch has an on face and an off face; exactly one of them shows.
     public Button[] m_bgmEnableButtons = [];
     public Button[] m_bgmDisableButtons = [];
@@ -26,6 +29,8 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
     public Button[] m_soundDisableButtons = [];
     public Button[] m_hapticEnableButtons = [];
     public Button[] m_hapticDisableButtons = [];
+    public Button[] m_shareEnableButtons = [];
+    public Button[] m_shareDisableButtons = [];
 
     public int debugStepACount;
     public bool debugStepA;
@@ -42,6 +47,8 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
         Show(m_bgmEnableButtons, m_bgmDisableButtons, user.BGM);
         Show(m_soundEnableButtons, m_soundDisableButtons, user.SFX);
         Show(m_hapticEnableButtons, m_hapticDisableButtons, user.Haptic);
+        m_gdprContent?.SetActive(true);
+        Show(m_shareEnableButtons, m_shareDisableButtons, user.ShareUsage);
     }
 
     public void OnClick_BGM(bool active)
@@ -77,6 +84,14 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
         UserDataManager.Instance.Haptic = active;
         Tap();
         Show(m_hapticEnableButtons, m_hapticDisableButtons, active);
+    }
+
+    /// <summary>Off, nothing about the play is recorded or sent from the next event on.</summary>
+    public void OnClick_ShareUsage(bool active)
+    {
+        UserDataManager.Instance.ShareUsage = active;
+        Tap();
+        Show(m_shareEnableButtons, m_shareDisableButtons, active);
     }
 
     public void OnClickCloseBtn()

@@ -37,6 +37,26 @@ public class OptionPopupTests
         Assert.Equal((true, false), Faces(popup.m_hapticEnableButtons, popup.m_hapticDisableButtons));
     }
 
+    [Fact]
+    public void The_share_usage_switch_shows_the_option_and_a_click_turns_it_off_and_on_again_in_the_save()
+    {
+        using var hotel = new HotelStage();
+        Assert.True(hotel.Data.ShareUsage); // a new player shares until they say otherwise
+        UIPopup_Option.Instance.SetActive(true, null);
+        var popup = UIPopup_Option.Instance;
+        Assert.True(popup.m_gdprContent!.activeInHierarchy);
+
+        hotel.Game.Pointer.Click(popup.m_shareEnableButtons.Single());
+        Assert.False(hotel.Data.ShareUsage);
+        hotel.Data.SaveAll();
+        Assert.Contains("\"ShareUsage\":false", Lanternhouse.Tests.Game.Player.SaveEntries.Decipher(hotel.Game.Prefs.GetString("UserOptionData")));
+        Assert.Equal((false, true), (popup.m_shareEnableButtons[0].gameObject.activeSelf, popup.m_shareDisableButtons[0].gameObject.activeSelf));
+
+        hotel.Game.Pointer.Click(popup.m_shareDisableButtons.Single());
+        Assert.True(hotel.Data.ShareUsage);
+        Assert.Equal((true, false), (popup.m_shareEnableButtons[0].gameObject.activeSelf, popup.m_shareDisableButtons[0].gameObject.activeSelf));
+    }
+
     public static TheoryData<string, bool> Patterns() => new()
     {
         { "AAAAABCD", true },
