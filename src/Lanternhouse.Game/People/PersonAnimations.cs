@@ -75,7 +75,7 @@ public static class PersonAnimations
         ("Sit_Tv01", 2.4f, a => Remote(Breathe(Sit(a), 2.4f))),
         ("Sit_Tv02", 0.8f, a => Laugh(Remote(Sit(a)))),
         ("Sleep_01", 3f, a => Lie(a)
-            .Rotate("head", (0, -16), (1.5f, -20), (3, -16))
+            .Rotate("head", (0, -2), (1.5f, -5), (3, -2))
             .Scale("chest", (0, 1, 1), (1.5f, 1.05f, 1), (3, 1, 1))),
         ("Stand_Paper01", 2.4f, a => Read(Stand(a))),
         ("Stand_Phone01", 2f, a => Breathe(Stand(a), 2f)
@@ -157,14 +157,14 @@ public static class PersonAnimations
         .Rotate("arm_upper_far", (0, -30)).Rotate("arm_lower_far", (0, -50));
 
     /// <summary>
-    /// On the back along the mattress, head forward and tipped back onto the pillow, hands folded on the
-    /// belly, one knee a little raised under the blanket.
+    /// On the back along the mattress under the blanket, arms by the sides, one knee a little raised; the
+    /// head rests on its side on the pillow, above the blanket.
     /// </summary>
     private static RigAnimation Lie(RigAnimation a) => a
         .Rotate("hip", (0, 90))
         .Move("hip", (0, 0, -8))
-        .Rotate("arm_upper_near", (0, -30)).Rotate("arm_lower_near", (0, -75))
-        .Rotate("arm_upper_far", (0, -24)).Rotate("arm_lower_far", (0, -70))
+        .Rotate("arm_upper_near", (0, -6)).Rotate("arm_lower_near", (0, -4))
+        .Rotate("arm_upper_far", (0, -4)).Rotate("arm_lower_far", (0, -4))
         .Rotate("thigh_near", (0, -12)).Rotate("shin_near", (0, 18))
         .Rotate("thigh_far", (0, -2)).Rotate("shin_far", (0, 2));
 
