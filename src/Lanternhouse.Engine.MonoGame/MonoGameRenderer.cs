@@ -456,11 +456,43 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
                 _ => box.X + box.W - width,
             };
             var origin = new XnaVector2(-left / scale, -(top + i * lineHeight) / scale);
+            DrawEffect(item, font, line, pivot, rotation, origin, textScale, lineHeight);
             font.DrawText(m_batch, line, pivot, color, rotation, origin, textScale, m_depth);
             foreach (var c in line)
             {
                 m_glyphs += char.IsWhiteSpace(c) ? 0 : 1;
             }
+        }
+    }
+
+    // Eight directions round a circle close the rim at the thicknesses text uses (a few pixels).
+    private static readonly XnaVector2[] s_rim = Enumerable.Range(0, 8)
+        .Select(i => new XnaVector2(MathF.Cos(i * MathF.PI / 4f), MathF.Sin(i * MathF.PI / 4f)))
+        .ToArray();
+
+    private static readonly XnaVector2[] s_drop = [new(0.7f, 1f)];
+
+    /// <summary>
+    /// The outline or shadow of a line: the same glyphs in the effect's colour, offset from the fill and drawn
+    /// before it. The offsets are in the text's own frame, so they turn with it.
+    /// </summary>
+    private void DrawEffect(in DrawItem item, SpriteFontBase font, string line, XnaVector2 pivot, float rotation,
+        XnaVector2 origin, XnaVector2 textScale, float lineHeight)
+    {
+        if (item.Effect == TextEffect.Plain || item.FontSize <= 0f)
+        {
+            return;
+        }
+        var size = item.EffectSize * lineHeight / item.FontSize;
+        if (size < 0.5f)
+        {
+            return;
+        }
+        var color = Premultiply(item.EffectColor.WithAlpha(item.EffectColor.a * item.Color.a));
+        var offsets = item.Effect == TextEffect.Outline ? s_rim : s_drop;
+        foreach (var offset in offsets)
+        {
+            font.DrawText(m_batch, line, pivot, color, rotation, origin - offset * size / textScale.X, textScale, m_depth);
         }
     }
 

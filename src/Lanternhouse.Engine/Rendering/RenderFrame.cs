@@ -55,6 +55,15 @@ public struct DrawItem
 
     public TextAnchor Alignment;
 
+    /// <summary>Text: the outline or shadow drawn under the glyphs.</summary>
+    public TextEffect Effect;
+
+    /// <summary>Text: the effect's colour; the item's own fade is applied on top when it is drawn.</summary>
+    public Color EffectColor;
+
+    /// <summary>Text: the outline's width or the shadow's drop, in the item's units.</summary>
+    public float EffectSize;
+
     /// <summary>World items: drawn only inside or only outside the frame's masks.</summary>
     public SpriteMaskInteraction Mask;
 

@@ -25,6 +25,9 @@ public class Text : Graphic
     /// <summary>Cut what does not fit, ending the last line shown with "…".</summary>
     public bool ellipsis;
 
+    /// <summary>The look of the glyphs: plain when none, or outlined or shadowed.</summary>
+    public FontMaterial? fontMaterial;
+
     private (string Text, TextOptions Options, Vector2 Box, ITextMetrics Metrics)? m_laidOutFor;
     private TextLayout m_layout;
 
@@ -88,6 +91,12 @@ public class Text : Graphic
         item.Key = laid.Text ?? text;
         item.FontSize = (laid.Text is null ? fontSize : laid.FontSize) * MathF.Abs(scale.Y);
         item.Alignment = alignment;
+        if (fontMaterial is { effect: not TextEffect.Plain } material)
+        {
+            item.Effect = material.effect;
+            item.EffectColor = material.effectColor;
+            item.EffectSize = material.thickness * item.FontSize;
+        }
         return true;
     }
 

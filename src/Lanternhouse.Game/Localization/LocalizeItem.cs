@@ -12,9 +12,16 @@ public class LocalizeItem : Behaviour
 
     private Text? m_text;
 
+    /// <summary>The position of the label's look in the font's list of looks.</summary>
+    private int m_fontMatIndex;
+
     protected override void Awake()
     {
         m_text = GetComponent<Text>();
+        if (m_text is not null && FontManager.IsInstance())
+        {
+            m_fontMatIndex = FontManager.Instance.GetFontMaterialIndex(m_text.fontMaterial?.name ?? "");
+        }
         try
         {
             LocalizeManager.Instance.AddItem(this);
@@ -33,10 +40,18 @@ public class LocalizeItem : Behaviour
         }
     }
 
-    /// <summary>Shows the row's text; an unknown id leaves the label as it was.</summary>
+    /// <summary>Takes the language's look of the label's font and shows the row's text; an unknown id leaves the text as it was.</summary>
     public void SetLanguage(LanguageType language)
     {
-        if (m_text is null || m_wordCode.Length == 0)
+        if (m_text is null)
+        {
+            return;
+        }
+        if (FontManager.IsInstance() && FontManager.Instance.GetFontMaterial(language, m_fontMatIndex) is { } material)
+        {
+            m_text.fontMaterial = material;
+        }
+        if (m_wordCode.Length == 0)
         {
             return;
         }

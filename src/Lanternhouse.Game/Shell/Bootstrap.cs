@@ -53,6 +53,8 @@ public static class Bootstrap
         Add<GameManager>(managers).m_curStore = GameManager.Store.Desktop;
         Add<DataManager>(managers).m_tables = DataManager.CreateTables();
         Add<LocalizeManager>(managers);
+        Add<FontManager>(managers).fontList =
+            [new FontInfo { language = LanguageType.ENG, font = FontMetrics.Faces[0], material = Theme.FontMaterials }];
         Add<QuorvantaSaveLoad>(managers);
         Add<UserDataManager>(managers);
         Add<UserResourceManager>(managers);

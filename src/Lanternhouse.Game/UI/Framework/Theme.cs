@@ -128,6 +128,30 @@ public static class Theme
         _ => BodySize,
     };
 
+    // ---- looks of the font, in the order labels find them by ----
+    public static readonly FontMaterial Plain = new() { name = "Plain" };
+
+    /// <summary>Light text over art: a warm brown rim keeps it legible on any part of the picture.</summary>
+    public static readonly FontMaterial Outlined = new()
+    {
+        name = "Outlined", effect = TextEffect.Outline, effectColor = Color.FromHex("#7A4424"), thickness = 0.07f,
+    };
+
+    /// <summary>Figures and words on buttons: a soft drop lifts them off their face.</summary>
+    public static readonly FontMaterial Shadowed = new()
+    {
+        name = "Shadowed", effect = TextEffect.Shadow, effectColor = new Color(0.24f, 0.13f, 0.06f, 0.35f), thickness = 0.06f,
+    };
+
+    public static readonly FontMaterial[] FontMaterials = [Plain, Outlined, Shadowed];
+
+    public static FontMaterial Material(TextRole role) => role switch
+    {
+        TextRole.Title => Outlined,
+        TextRole.OnButton or TextRole.Price => Shadowed,
+        _ => Plain,
+    };
+
     public static Color Colour(TextRole role) => role switch
     {
         TextRole.Title or TextRole.OnButton => Light,

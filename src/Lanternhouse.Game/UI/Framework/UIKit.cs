@@ -147,6 +147,7 @@ public static class UIKit
         label.text = text;
         label.fontSize = Theme.Size(role);
         label.color = Theme.Colour(role);
+        label.fontMaterial = Theme.Material(role);
         label.alignment = alignment;
         label.raycastTarget = false;
         label.wrap = wrap;

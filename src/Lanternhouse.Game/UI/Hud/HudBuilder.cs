@@ -118,6 +118,7 @@ public static class HudBuilder
         var iconRect = Box(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(4f, 0f), new Vector2(46f, 46f));
         Picture(iconRect, icon);
         var amount = Label(pill, "Amount", "0", 24f, Ink, TextAnchor.MiddleLeft);
+        amount.fontMaterial = Theme.Shadowed;
         amount.rectTransform.anchorMin = Vector2.Zero;
         amount.rectTransform.anchorMax = Vector2.One;
         amount.rectTransform.offsetMin = new Vector2(34f, 0f);
@@ -405,6 +406,7 @@ public static class HudBuilder
     private static Text TimeLabel(RectTransform clock, string name, float x, float width, TextAnchor alignment)
     {
         var label = Label(clock, name, "00", 34f, Ink, alignment);
+        label.fontMaterial = Theme.Shadowed;
         Place(label.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(width, 44f));
         label.rectTransform.pivot = new Vector2(0f, 0.5f);
         return label;

@@ -67,6 +67,25 @@ public class CanvasDrawTests
         Assert.Equal(new Color(1f, 0.5f, 0.25f, expected), item.Color with { a = MathF.Round(item.Color.a, 5) });
     }
 
+    [Theory]
+    [InlineData(TextEffect.Plain, 0f)]
+    [InlineData(TextEffect.Outline, 3f)]
+    [InlineData(TextEffect.Shadow, 3f)]
+    public void ALabelsFontLookReachesItsDrawItemInPixels(TextEffect effect, float pixels)
+    {
+        using var t = new RenderHost(1920, 1080); // scale 1.5
+        var text = GameObject.CreateUI("label", t.Canvas().transform).AddComponent<Text>();
+        text.text = "1,500";
+        text.fontSize = 20f;
+        var rim = new Color(0.5f, 0.25f, 0f, 0.8f);
+        text.fontMaterial = new FontMaterial { name = "Look", effect = effect, effectColor = rim, thickness = 0.1f };
+
+        var item = Assert.Single(t.Step().Screen);
+
+        Assert.Equal((effect, pixels), (item.Effect, MathF.Round(item.EffectSize, 4)));
+        Assert.Equal(effect == TextEffect.Plain ? default : rim, item.EffectColor);
+    }
+
     [Fact]
     public void TextAndImagesCarryTheirContentScaledToPixels()
     {

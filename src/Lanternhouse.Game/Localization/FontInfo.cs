@@ -1,0 +1,14 @@
+using Lanternhouse.Engine;
+
+namespace Lanternhouse.Game.Localization;
+
+/// <summary>A language's font and the looks of it the labels choose from, by position.</summary>
+public class FontInfo
+{
+    public LanguageType language = LanguageType.NONE;
+
+    /// <summary>The face the language's labels are set in.</summary>
+    public string font = "";
+
+    public FontMaterial[] material = [];
+}
