@@ -149,14 +149,18 @@ public class TutorialManager : ManagerSingleton<TutorialManager>
         && StageController_Area.Instance is { } registry && registry.GetVarancyRoomCount() > 0
         && UserDataManager.Instance.GetResource(ResourceType.Money) >= promotion.GetPromotionDeposiot(PromotionType.Paper);
 
+    /// <summary>True while the next "more guests" video would bring the bus chapter's bus rather than a taxi.</summary>
+    public bool CanOfferAdsBus() =>
+        !IsRunning && !UserDataManager.Instance.IsClearTutorialType(TutorialType.ads)
+        && m_tutorialDataDictionary.TryGetValue(TutorialType.ads, out var data) && data.TutorialProcess is { } script && script.CanStart();
+
     /// <summary>
     /// The first "more guests" video: when the bus chapter can run, it starts and brings its bus instead of the
     /// taxi; true when it took the reward over.
     /// </summary>
     public bool OfferAdsBus()
     {
-        if (IsRunning || UserDataManager.Instance.IsClearTutorialType(TutorialType.ads)
-            || !m_tutorialDataDictionary.TryGetValue(TutorialType.ads, out var data) || data.TutorialProcess is not { } script || !script.CanStart())
+        if (!CanOfferAdsBus())
         {
             return false;
         }

@@ -1,5 +1,6 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
+using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
@@ -19,7 +20,8 @@ public class AdsBusPlaythroughTests
 {
     private static SponsorCardProvider Card => (SponsorCardProvider)AdsManager.Instance.Provider;
 
-    private static void TakeMoreGuestsOffer(BootedGame game)
+    /// <summary>Takes the offer and watches its video; returns the guests' count and caption the offer showed.</summary>
+    private static (string Count, string Caption) TakeMoreGuestsOffer(BootedGame game)
     {
         var offers = UIController_Advertisement.Instance!;
         offers.InstantiateAdvertiseMentBlocks(AdvertisementType.MorePeople);
@@ -27,10 +29,15 @@ public class AdsBusPlaythroughTests
         game.Pointer.Click(offers.GetUIAdvertiseMentBlock(AdvertisementType.MorePeople)!.GetComponent<Button>()!);
         game.Run(0.5f);
         var popup = UIPopup_Advertisement.Instance;
+        var line = popup.changeObj[UIPopup_Advertisement.TaxiLine]!;
+        var shown = (line.numText!.text, line.mainText!.text);
         game.Pointer.Click(popup.gameObject.GetComponentsInChildren<Button>().Single(b => b.name == "Yes"));
         game.Run(SponsorCardProvider.CardSeconds + 0.1f);
         game.Pointer.Click(Card.CardButton!);
+        return shown;
     }
+
+    private static string Count(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static List<CarController_Taxi> Cars(BootedGame game) => game.Host.Scene.FindObjectsOfType<CarController_Taxi>();
 
@@ -43,10 +50,11 @@ public class AdsBusPlaythroughTests
         var tutorial = TutorialManager.Instance;
         var script = tutorial.GetComponentInChildren<TutorialProgress_Ads>(true)!;
 
-        TakeMoreGuestsOffer(game);
+        var offered = TakeMoreGuestsOffer(game);
         RunUntil(game, () => tutorial.CurrentTutorialStep == TutorialType.ads, 5f, "the bus chapter starts");
         var bus = Assert.IsType<CarController_Bus_Ads>(script.m_bus);
         Assert.Equal(TutorialProgress_Ads.Passengers, bus.m_customerCount);
+        Assert.Equal((Count(bus.m_customerCount), LocalizeManager.Instance.GetLanguage(UIPopup_Advertisement.BusCaption)), offered);
         Assert.DoesNotContain(Cars(game), c => c is not CarController_Bus_Ads && c.gameObject.activeInHierarchy && c.m_customerCount > 0);
         Assert.False(StageController_Input.Instance!.Input); // the camera is the guide's until the end
 
@@ -68,9 +76,12 @@ public class AdsBusPlaythroughTests
 
         // Once seen, the offer brings a taxi again.
         game.Run(SponsorCardProvider.LoadSeconds + 1f);
-        TakeMoreGuestsOffer(game);
+        var taxisBefore = Cars(game).Where(c => c is not CarController_Bus_Ads && c.m_customerCount > 0).ToList();
+        offered = TakeMoreGuestsOffer(game);
         game.Run(1f);
         Assert.False(tutorial.IsRunning);
-        Assert.Contains(Cars(game), c => c is not CarController_Bus_Ads && c.m_customerCount > 0);
+        var taxi = Assert.Single(Cars(game), c => c is not CarController_Bus_Ads && c.m_customerCount > 0 && !taxisBefore.Contains(c));
+        Assert.Equal((Count(taxi.m_customerCount), LocalizeManager.Instance.GetLanguage(UIPopup_Advertisement.TaxiCaption)), offered);
+        Assert.NotEqual(offered.Caption, LocalizeManager.Instance.GetLanguage(UIPopup_Advertisement.BusCaption));
     }
 }

@@ -13,7 +13,7 @@ public class UIPopupItem_AdvertiseChangeObj : Behaviour
     public Text? mainText;
     public Text? numText;
 
-    /// <summary>Shows the line for an offer: the text lines take parameter 0 as a text key, the others a number.</summary>
+    /// <summary>Shows the line for an offer: the text lines take parameter 0 as a text key, the others a number; the guests' line takes its caption's key after it.</summary>
     public void Initialized(AdvertisementType type, object[] parameters)
     {
         myType = type;
@@ -31,6 +31,10 @@ public class UIPopupItem_AdvertiseChangeObj : Behaviour
                 if (numText is not null)
                 {
                     numText.text = ((int)parameters[0]).ToString(CultureInfo.InvariantCulture);
+                }
+                if (mainText is not null && parameters is [_, string caption])
+                {
+                    mainText.text = LocalizeManager.Instance.GetLanguage(caption);
                 }
                 break;
             case AdvertisementType.Donation:

@@ -30,6 +30,9 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
     public const int TextLine = 1;
     public const int TaxiLine = 2;
 
+    public const string TaxiCaption = "uiLang_rewardGuests";
+    public const string BusCaption = "uiLang_rewardBusGuests";
+
     public RectTransform? myRect;
     public CanvasGroup? myCanvasGroup;
     public float fadeTime = 0.7f;
@@ -80,7 +83,10 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
                 break;
             case AdvertisementType.MorePeople:
                 TaxiNumValue = GameRandom.Range(2, 5);
-                Show("ad_title_instantCustomer", "icon_customerInducement", TaxiLine, TaxiNumValue);
+                // The first such video brings the bus chapter's crowd instead, so the offer names what will come.
+                var bus = TutorialManager.Instance.CanOfferAdsBus();
+                Show("ad_title_instantCustomer", "icon_customerInducement", TaxiLine,
+                    bus ? TutorialProgress_Ads.Passengers : TaxiNumValue, bus ? BusCaption : TaxiCaption);
                 break;
             case AdvertisementType.Donation:
                 donation = DonationAmount(StageController_Area.Instance?.Progress ?? 0f, VariableManager.Instance.Donation);
@@ -187,7 +193,7 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
         }
     }
 
-    private void Show(string titleKey, string icon, int line, object value)
+    private void Show(string titleKey, string icon, int line, params object[] values)
     {
         var localize = LocalizeManager.Instance;
         if (nameText is not null)
@@ -202,7 +208,7 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
         {
             iconImage.sprite = Sprite.Get(icon);
         }
-        changeObj[line]?.Initialized(Type, [value]);
+        changeObj[line]?.Initialized(Type, values);
     }
 
     private static void Log(string eventName) => Services.Analytics.Analytics.Instance.LogDesignEvent(eventName);

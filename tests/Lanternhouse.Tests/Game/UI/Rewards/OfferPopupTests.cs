@@ -32,6 +32,7 @@ public class OfferPopupTests
     public void Tapping_an_offer_opens_its_popup_with_its_title_picture_and_one_reward_line(AdvertisementType type, string title, string icon, int line)
     {
         using var game = new RewardGame();
+        game.Data.AddClearTutorialType(TutorialType.ads); // the guests' line shows the taxi's draw, not the bus
         var offers = UIController_Advertisement.Instance!;
         var block = offers.GetUIAdvertiseMentBlock(type)!;
         offers.InstantiateAdvertiseMentBlocks(type);
