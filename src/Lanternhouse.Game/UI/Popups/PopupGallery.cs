@@ -42,6 +42,7 @@ public static class PopupGallery
         (nameof(UIPopup_CommonAlert), () => UIPopup_CommonAlert.Open(AlertType.NotEnoughGold)),
         (nameof(UIPopup_CommonAlert) + ".SaveKeptAside", () => UIPopup_CommonAlert.Open(AlertType.SaveKeptAside)),
         (nameof(UIPopup_CommonAlert) + ".SaveNotKept", () => UIPopup_CommonAlert.Open(AlertType.SaveNotKept)),
+        (nameof(UIPopup_Loading), UIPopup_Loading.Open),
         (nameof(UIPopup_Debug), UIPopup_Debug.Open),
         (nameof(UIPopup_Debug_PW), UIPopup_Debug_PW.Open),
         (nameof(UIPopup_Tutorial), () => UIPopup_Tutorial.Instance.SetActive(true, [TutorialManagerConversationType.Idle, LongestTutorialLine(), (Action)(() => { })])),

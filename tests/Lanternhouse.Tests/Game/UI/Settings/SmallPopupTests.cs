@@ -94,6 +94,25 @@ public class SmallPopupTests
     }
 
     [Fact]
+    public void The_waiting_panel_holds_the_screens_and_closes_itself_after_half_a_minute()
+    {
+        using var hotel = new HotelStage();
+        UIPopup_Loading.Open();
+        Assert.Equal(1, UIPopupManager.Instance!.OpenPopupCount);
+
+        hotel.Run(29.5f);
+        Assert.True(UIPopup_Loading.GetActive());
+        hotel.Run(0.6f);
+        Assert.False(UIPopup_Loading.GetActive());
+        Assert.Equal(0, UIPopupManager.Instance.OpenPopupCount);
+
+        // Opened again, it waits its full half minute anew.
+        UIPopup_Loading.Open();
+        hotel.Run(29.5f);
+        Assert.True(UIPopup_Loading.GetActive());
+    }
+
+    [Fact]
     public void An_alert_shows_its_panel_and_closes_itself_after_half_a_minute()
     {
         using var hotel = new HotelStage();
