@@ -122,8 +122,6 @@ public class ScreenLayoutTests
         "UIPopup_Servicement: text Panel/Frame/GuestRoom/Header/Chip_Energyenergyenergy/Caption overflows its box",
         "UIPopup_Servicement: text Panel/Frame/GuestRoom/Header/Chip_Revenuerevenue perper hourhour/Caption overflows its box",
         "UIPopup_Servicement: text Panel/Frame/GuestRoom/Header/RoomType overflows its box",
-        "UIPopup_UpdateReward: Panel/Thanks sticks out of its panel Panel",
-        "UIPopup_UpdateReward: text Panel/ReceiveButton/Label overflows its box",
     ];
 
     private static readonly (int Width, int Height)[] s_sizes = [(1280, 720), (1920, 1080)];
