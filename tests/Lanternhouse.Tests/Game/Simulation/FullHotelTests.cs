@@ -1,9 +1,13 @@
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Simulation.Missions;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Simulation.Stage;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Player;
 
 namespace Lanternhouse.Tests.Game.Simulation;
@@ -44,6 +48,43 @@ public class FullHotelTests
             });
         Assert.Equal(0, game.Count(" ERROR "));
     }
+
+    [Fact]
+    public void EveryMissionTheFullHotelFulfilsIsAnnouncedInTurnAndClaimingItPaysAndCloses()
+    {
+        using var game = new SaveGame(boot: false);
+        StageManager.Instance.m_stageObjects = [new Template("Stage_1", () => StageTemplates.Build(HotelGame.LoadContent()))];
+        FullHotel.Use(StageManager.Instance);
+        game.Run(SaveGame.BootedSeconds);
+        var claimed = new List<int>();
+
+        for (var frames = 0; frames < 600; frames++)
+        {
+            game.Frame();
+            if (!UIPopup_Mission_Complete.GetActive())
+            {
+                continue;
+            }
+            var popup = UIPopup_Mission_Complete.Instance;
+            var record = popup.missionData!;
+            var type = record.GetRewardType();
+            var before = game.Data.GetResource(type);
+            popup.gameObject.GetComponentsInChildren<Button>().Single().onClick.Invoke();
+
+            Assert.False(UIPopup_Mission_Complete.GetActive(), $"mission {record.idx} stayed open");
+            Assert.Equal(before + record.rewardValue, game.Data.GetResource(type));
+            Assert.DoesNotContain(record.idx, StageController_Mission.Instance!.MissionNumbers.Select(no => MissionIdx(no)));
+            claimed.Add(record.idx);
+            frames = 0;
+        }
+
+        // Only the two missions asking for more than the middle level stay open, with the one past them.
+        Assert.Equal(Enumerable.Range(1001, 22).Append(1025), claimed);
+        Assert.Equal([22, 23, 25], game.Data.GetMissionList());
+        Assert.Equal(0, game.Count(" ERROR "));
+    }
+
+    private static int? MissionIdx(int no) => Lanternhouse.Game.Data.DataManager.Instance.GetTable<Lanternhouse.Game.Data.TableMission>()!.GetMissionData(1, no)?.idx;
 
     private static GameObject SmallHotel()
     {
