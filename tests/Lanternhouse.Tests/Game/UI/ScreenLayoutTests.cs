@@ -86,8 +86,6 @@ public class ScreenLayoutTests
         "UIPopup_Management: text Holder/Panel/Tab2/Label overflows its box",
         "UIPopup_Management: text Holder/Panel/Tab3/Label overflows its box",
         "UIPopup_Management: text Holder/Panel/Title overflows its box",
-        "UIPopup_Mission_Complete: Panel/Title sticks out of its panel Panel",
-        "UIPopup_Mission_Complete: text Panel/Receive/Label overflows its box",
         "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Energyenergyenergy",
         "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Revenuerevenuerevenue",
         "UIPopup_Servicement.Service: Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce/Caption sticks out of its panel Panel/Frame/Restaurant/RestaurantHeader/Chip_Servesserves atat onceonce",
