@@ -167,6 +167,8 @@ public static class Launcher
             {
                 // As in the simulate mode, the full hotel is no one's progress and keeps off the data directory.
                 var full = options.Scenario == "full";
+                // Without a data directory the window neither remembers nor is remembered.
+                var windowFile = !full && dataPath.Length > 0 ? Path.Combine(dataPath, WindowSettingsFile.FileName) : null;
                 WindowGame.Run(
                     new WindowGameOptions
                     {
@@ -181,6 +183,8 @@ public static class Launcher
                         Uncapped = options.Uncapped,
                         FrameStatsPath = options.FrameStatsPath,
                         Ready = () => GameManager.IsPlaying,
+                        Placement = windowFile is null ? WindowPlacement.Default : WindowSettingsFile.Load(windowFile),
+                        PlacementClosing = windowFile is null ? null : placement => WindowSettingsFile.Save(windowFile, placement),
                     },
                     game => quit.Bind(game.RequestQuit));
             }

@@ -27,6 +27,9 @@ internal static class KeyMap
         Keys.RightShift => Key.RightShift,
         Keys.LeftControl => Key.LeftControl,
         Keys.RightControl => Key.RightControl,
+        Keys.LeftAlt => Key.LeftAlt,
+        Keys.RightAlt => Key.RightAlt,
+        Keys.Home => Key.Home,
         _ => Key.None,
     };
 }

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Lanternhouse.Engine.MonoGame;
 
-/// <summary>The few native calls MonoGame does not expose: the SDL window state, its mouse button events and the C environment.</summary>
+/// <summary>The few native calls MonoGame does not expose: the SDL window state, its mouse button events, the monitors and the C environment.</summary>
 internal static class NativeMethods
 {
     private const uint SDL_WINDOW_MINIMIZED = 0x00000040;
@@ -55,5 +55,50 @@ internal static class NativeMethods
         {
             setenv(name, value, 1);
         }
+    }
+
+    private const uint SDL_WINDOW_MAXIMIZED = 0x00000080;
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlRect
+    {
+        public int X;
+        public int Y;
+        public int W;
+        public int H;
+    }
+
+    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetNumVideoDisplays")]
+    private static extern int SDL_GetNumVideoDisplays();
+
+    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_GetDisplayBounds")]
+    private static extern int SDL_GetDisplayBounds(int displayIndex, out SdlRect rect);
+
+    [DllImport("libSDL2-2.0.so.0", EntryPoint = "SDL_MaximizeWindow")]
+    private static extern void SDL_MaximizeWindow(IntPtr window);
+
+    public static bool IsMaximised(IntPtr window) => window != IntPtr.Zero && (SDL_GetWindowFlags(window) & SDL_WINDOW_MAXIMIZED) != 0;
+
+    public static void Maximise(IntPtr window)
+    {
+        if (window != IntPtr.Zero)
+        {
+            SDL_MaximizeWindow(window);
+        }
+    }
+
+    /// <summary>Every monitor's area in desktop pixels, the primary first; empty when SDL knows none.</summary>
+    public static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var monitors = new List<(int, int, int, int)>();
+        var count = SDL_GetNumVideoDisplays();
+        for (var i = 0; i < count; i++)
+        {
+            if (SDL_GetDisplayBounds(i, out var r) == 0 && r.W > 0 && r.H > 0)
+            {
+                monitors.Add((r.X, r.Y, r.W, r.H));
+            }
+        }
+        return monitors;
     }
 }

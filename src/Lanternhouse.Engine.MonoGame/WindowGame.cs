@@ -7,7 +7,8 @@ namespace Lanternhouse.Engine.MonoGame;
 /// The desktop window: a MonoGame game that owns a <see cref="GameHost"/> and steps it once per update.
 /// Closing the window, <see cref="Application.Quit"/>, the frame limit and <see cref="RequestQuit"/> all end
 /// through the same exit, where the quit hooks run and the store persists. Minimising pauses the host; an
-/// unfocused window goes on at ten frames a second.
+/// unfocused window goes on at ten frames a second. The window opens where the options place it and tells them
+/// where it was as it ends.
 /// </summary>
 public sealed class WindowGame : Microsoft.Xna.Framework.Game
 {
@@ -25,6 +26,8 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     private Task<Art.Atlas>? m_packing;
     private GameHost? m_host;
     private MonoGameRenderer? m_renderer;
+    private MonoGameWindow? m_window;
+    private WindowPlacement m_normal;
     private TimeSpan m_lastUpdate;
     private int m_frames;
     private double m_stepMs;
@@ -41,10 +44,11 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             throw new InvalidOperationException("Only one window game can run in a process.");
         }
         m_options = options;
+        m_normal = options.Placement;
         m_graphics = new GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = 1280,
-            PreferredBackBufferHeight = 720,
+            PreferredBackBufferWidth = options.Placement.Width,
+            PreferredBackBufferHeight = options.Placement.Height,
             GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
             SynchronizeWithVerticalRetrace = !options.Uncapped,
             // The sprite masks test the stencil, and the frame is drawn straight onto the back buffer.
@@ -83,12 +87,20 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     /// <summary>Asks the game to end at its next update; safe from any thread (e.g. a Ctrl+C handler).</summary>
     public void RequestQuit() => m_quitRequested = true;
 
+    protected override void Initialize()
+    {
+        Place();
+        base.Initialize();
+    }
+
     protected override void LoadContent()
     {
         // The renderer lets go of the packed pixels once they are uploaded.
         m_renderer = new MonoGameRenderer(GraphicsDevice, m_options.FontDirectory, m_packing!);
         m_packing = null;
-        var window = new MonoGameWindow(GraphicsDevice);
+        var window = m_window = new MonoGameWindow(m_graphics);
+        var input = new MonoGameInputDevice(window);
+        Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
         m_host = new GameHost(new HostOptions
         {
             Prefs = m_options.Prefs,
@@ -98,7 +110,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             Renderer = m_renderer,
             TextMetrics = m_renderer.Metrics,
             Audio = MonoGameAudioDevice.Create(),
-            Input = new MonoGameInputDevice(window),
+            Input = input,
             Window = window,
         });
         m_options.Start(m_host);
@@ -122,6 +134,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             return;
         }
         SyncFrameRate();
+        RememberNormalWindow();
         var minimised = NativeMethods.IsMinimised(Window.Handle);
         if (minimised != m_minimised)
         {
@@ -156,6 +169,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         var start = m_clock.Elapsed;
         m_renderer.Present();
         m_stats?.Frame(GraphicsDevice.Metrics, m_renderer.LastFrame, m_stepMs, (m_clock.Elapsed - start).TotalMilliseconds);
+        m_window?.WriteScreenshots(m_renderer.SaveScreenshot);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -183,6 +197,11 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             WriteStats(statsPath, m_stats);
         }
         m_host?.Quit();
+        m_options.PlacementClosing?.Invoke(m_normal with
+        {
+            Maximised = NativeMethods.IsMaximised(Window.Handle),
+            Fullscreen = m_graphics.IsFullScreen,
+        });
         base.OnExiting(sender, args);
     }
 
@@ -235,6 +254,52 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         m_graphics.PreferredBackBufferHeight = bounds.Height;
         m_graphics.ApplyChanges();
         m_resizing = false;
+    }
+
+    /// <summary>Puts the new window where the options say, on a monitor, then maximises it or fills the monitor.</summary>
+    private void Place()
+    {
+        var wanted = m_options.Placement;
+        var placed = wanted.OnScreen(NativeMethods.Monitors());
+        if (placed.X != wanted.X || placed.Y != wanted.Y || placed.Width != wanted.Width || placed.Height != wanted.Height)
+        {
+            if (wanted.X is not null)
+            {
+                Log.Info($"The remembered window ({wanted.Width}x{wanted.Height} at {wanted.X},{wanted.Y}) does not show on any monitor; moved to {placed.Width}x{placed.Height} at {placed.X},{placed.Y}");
+            }
+            m_graphics.PreferredBackBufferWidth = placed.Width;
+            m_graphics.PreferredBackBufferHeight = placed.Height;
+            m_graphics.ApplyChanges();
+        }
+        if (placed.X is int x && placed.Y is int y)
+        {
+            Window.Position = new Point(x, y);
+        }
+        m_normal = placed with { Maximised = false, Fullscreen = false };
+        if (placed.Maximised)
+        {
+            NativeMethods.Maximise(Window.Handle);
+        }
+        if (placed.Fullscreen)
+        {
+            m_graphics.HardwareModeSwitch = false;
+            m_graphics.IsFullScreen = true;
+            m_graphics.ApplyChanges();
+        }
+    }
+
+    // Leaving fullscreen or a maximised window goes back to this size and place, so it is what is remembered.
+    private void RememberNormalWindow()
+    {
+        if (m_graphics.IsFullScreen || NativeMethods.IsMaximised(Window.Handle) || NativeMethods.IsMinimised(Window.Handle))
+        {
+            return;
+        }
+        var bounds = Window.ClientBounds;
+        if (bounds.Width > 0 && bounds.Height > 0)
+        {
+            m_normal = m_normal with { Width = bounds.Width, Height = bounds.Height, X = Window.Position.X, Y = Window.Position.Y };
+        }
     }
 
     private static void UseOffscreenDriverWithoutDisplay()

@@ -31,4 +31,10 @@ public sealed class WindowGameOptions
 
     /// <summary>Where the typefaces are; the system's DejaVu Sans stands in for missing ones.</summary>
     public string FontDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "content", "fonts");
+
+    /// <summary>Where the window opens; it is moved onto a monitor when it would not show there.</summary>
+    public WindowPlacement Placement { get; init; } = WindowPlacement.Default;
+
+    /// <summary>Told where the window was and how it showed as the game ends.</summary>
+    public Action<WindowPlacement>? PlacementClosing { get; init; }
 }

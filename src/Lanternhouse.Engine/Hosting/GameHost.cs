@@ -90,6 +90,10 @@ public sealed class GameHost
         Tweens.Step(Time.deltaTime, Time.unscaledDeltaTime);
         Scene.Physics.Step(Time.deltaTime);
         Scene.RunLateUpdates();
+        if (Options.Window.Cursor != Cursor.kind)
+        {
+            Options.Window.Cursor = Cursor.kind;
+        }
         Scene.EndOfFrame();
         SaveStore();
         m_frame.Clear();

@@ -9,6 +9,7 @@ public enum Key
     Left, Right, Up, Down,
     Escape, Enter, Space, Tab, Backspace,
     Plus, Minus, KeypadPlus, KeypadMinus,
-    LeftShift, RightShift, LeftControl, RightControl,
+    LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Home,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }

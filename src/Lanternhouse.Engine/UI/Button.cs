@@ -2,7 +2,7 @@ namespace Lanternhouse.Engine;
 
 /// <summary>
 /// Calls its listeners when a touch begins and ends on it; a touch dragged off it is cancelled. While
-/// pressed or not interactable its target graphic is drawn tinted.
+/// hovered by the mouse, pressed or not interactable its target graphic is drawn tinted.
 /// </summary>
 public class Button : Behaviour
 {
@@ -12,8 +12,15 @@ public class Button : Behaviour
     /// <summary>The graphic that shows the press; the first graphic on the same object when unset.</summary>
     public Graphic? targetGraphic;
 
+    public Color highlightedColor = DefaultHighlightedColor;
     public Color pressedColor = new(0.78f, 0.78f, 0.78f, 1f);
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
+
+    /// <summary>The hover tint unless a screen's theme gives its own: tints multiply, so a hover can only darken or shift the colour.</summary>
+    public static readonly Color DefaultHighlightedColor = new(0.88f, 0.93f, 1f, 1f);
+
+    /// <summary>The mouse is over this button and no press is held.</summary>
+    public bool isHighlighted { get; internal set; }
 
     /// <summary>A touch that began on this button is still down and on it.</summary>
     public bool isPressed { get; internal set; }
@@ -47,9 +54,11 @@ public class Button : Behaviour
         {
             return;
         }
-        target.ButtonTint = !interactable || !groupsInteractable ? disabledColor : isPressed ? pressedColor : Color.white;
+        target.ButtonTint = !interactable || !groupsInteractable ? disabledColor : isPressed ? pressedColor
+            : isHighlighted ? highlightedColor
+            : Color.white;
         target.ButtonTintStamp = stamp;
     }
 
-    internal override void EngineDisable() => isPressed = false;
+    internal override void EngineDisable() => isPressed = isHighlighted = false;
 }

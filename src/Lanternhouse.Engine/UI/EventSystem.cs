@@ -7,18 +7,23 @@ namespace Lanternhouse.Engine;
 /// read. A press that begins on a graphic taking touches belongs to the interface until it ends: a
 /// button under it is pressed on the way down and clicked on the way up if the pointer is still on it;
 /// dragging off the button cancels the click. Stage input asks <see cref="IsPointerOverUI(Vector2)"/> or
-/// <see cref="pressBeganOnUI"/> to leave such presses alone.
+/// <see cref="pressBeganOnUI"/> to leave such presses alone. With no press held, the interactable button
+/// under the pointer is hovered: it is drawn highlighted and the pointer becomes a hand.
 /// </summary>
 public static class EventSystem
 {
     private static bool s_wasDown;
     private static Button? s_pressed;
+    private static Button? s_hovered;
 
     /// <summary>The current press began on the interface; stays true through the frame the press ends.</summary>
     public static bool pressBeganOnUI { get; private set; }
 
     /// <summary>The button the current press holds down, if any.</summary>
     public static Button? pressedButton => s_pressed;
+
+    /// <summary>The interactable button under the pointer while no press is held, if any.</summary>
+    public static Button? hoveredButton => s_hovered;
 
     /// <summary>Whether a graphic that takes touches lies under the screen point.</summary>
     public static bool IsPointerOverUI(Vector2 screenPoint) => Canvas.Raycast(screenPoint) is not null;
@@ -34,6 +39,8 @@ public static class EventSystem
     {
         s_wasDown = false;
         s_pressed = null;
+        SetHovered(null);
+        Cursor.SetCursor(CursorKind.Arrow);
         pressBeganOnUI = false;
     }
 
@@ -58,6 +65,31 @@ public static class EventSystem
             pressBeganOnUI = false;
         }
         s_wasDown = down;
+        Hover(scene, point, down);
+    }
+
+    private static void Hover(Scene scene, Vector2 point, bool down)
+    {
+        var button = down ? null : ButtonOf(CanvasWalker.Raycast(scene.Rendering, point));
+        SetHovered(button is not null && button.IsInteractable() ? button : null);
+        Cursor.SetCursor(s_hovered is not null || s_pressed is not null ? CursorKind.Hand : CursorKind.Arrow);
+    }
+
+    private static void SetHovered(Button? button)
+    {
+        if (s_hovered == button)
+        {
+            return;
+        }
+        if (s_hovered is not null)
+        {
+            s_hovered.isHighlighted = false;
+        }
+        s_hovered = button;
+        if (button is not null)
+        {
+            button.isHighlighted = true;
+        }
     }
 
     private static void Begin(Scene scene, Vector2 point)

@@ -62,6 +62,7 @@ public static class Bootstrap
         Add<Analytics>(managers);
         SoundSetup.Apply(Add<SoundManager>(managers));
         Add<InputManager>(managers);
+        Add<DesktopShortcuts>(managers);
         Add<TimeManager>(managers);
         Add<UserScheduleManager>(managers);
         var ui = Add<UIManager>(managers);

@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Lanternhouse.Desktop;
 using StbImageSharp;
 
 namespace Lanternhouse.Tests.Desktop;
@@ -78,5 +79,34 @@ public class WindowRunTests
         Assert.Single(output.Split('\n'), line => line.Contains(" ERROR ", StringComparison.Ordinal) && line.Contains("OpenGL", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", output);
         Assert.DoesNotContain("Exception", output);
+    }
+
+    [Fact]
+    public void The_window_opens_as_it_was_left_and_unusable_settings_open_it_at_the_default_size_with_one_warning()
+    {
+        using var data = new TempDirectory();
+        var settings = data[WindowSettingsFile.FileName];
+        var underXvfb = DesktopProcess.HasXvfbRun;
+        var environment = underXvfb ? null : new Dictionary<string, string?> { ["SDL_VIDEODRIVER"] = "offscreen" };
+        (int, int) ShotSize(DesktopProcess.Result result, string shot)
+        {
+            Assert.True(result.ExitCode == 0, result.ToString());
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue);
+            return (image.Width, image.Height);
+        }
+
+        File.WriteAllText(settings, """{"width": 960, "height": 600, "x": 40, "y": 30, "maximised": false, "fullscreen": false}""");
+        var first = DesktopProcess.Run(["--frames", "60", "--screenshot", data["first.png"], "--data-dir", data.Path],
+            TimeSpan.FromSeconds(240), environment, underXvfb);
+        Assert.Equal((960, 600), ShotSize(first, data["first.png"]));
+        var kept = WindowSettingsFile.Load(settings);
+        Assert.Equal((960, 600, false, false), (kept.Width, kept.Height, kept.Maximised, kept.Fullscreen));
+
+        File.WriteAllText(settings, """{"width": 960, "height": "tall"}""");
+        var second = DesktopProcess.Run(["--frames", "60", "--screenshot", data["second.png"], "--data-dir", data.Path],
+            TimeSpan.FromSeconds(240), environment, underXvfb);
+        Assert.Equal((1280, 720), ShotSize(second, data["second.png"]));
+        Assert.Single(second.Stdout.Split('\n'), l => l.Contains("WARN", StringComparison.Ordinal) && l.Contains(WindowSettingsFile.FileName, StringComparison.Ordinal));
+        Assert.Equal((1280, 720), (WindowSettingsFile.Load(settings).Width, WindowSettingsFile.Load(settings).Height));
     }
 }

@@ -11,4 +11,7 @@ public interface IUIPopup
     void Close();
 
     bool EnableBackButton();
+
+    /// <summary>The player asked to leave the popup (Escape): it goes the way its own close button goes.</summary>
+    void OnBack();
 }

@@ -84,6 +84,13 @@ public abstract class UIPopup<T> : Behaviour, IUIPopup where T : UIPopup<T>
     {
     }
 
+    /// <summary>Leaves the popup as its close button would; popups whose close button does more override this.</summary>
+    public virtual void OnBack()
+    {
+        SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Close);
+        Close();
+    }
+
     public virtual void Close()
     {
         if (GetActive())

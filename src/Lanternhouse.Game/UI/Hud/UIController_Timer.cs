@@ -283,7 +283,7 @@ public class UIController_Timer : UIController<UIController_Timer>
         }
         var height = sizevalue[Math.Min(posList.Count, sizevalue.Length - 1)];
         Tweener.Kill(panelObjectRect);
-        Tweener.Resize(panelObjectRect, new Vector2(panelObjectRect.sizeDelta.X, height), ResizeTime);
+        Tweener.Resize(panelObjectRect, new Vector2(panelObjectRect.sizeDelta.X, height), ResizeTime).Unscaled();
     }
 
     private float MarkX(int hour) => barContentRect[hour].anchoredPosition.X;

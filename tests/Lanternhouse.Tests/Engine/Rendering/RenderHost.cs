@@ -8,6 +8,10 @@ internal sealed class ResizableWindow(int width, int height) : IWindow
 {
     public int Width { get; set; } = width;
     public int Height { get; set; } = height;
+    public bool IsFullscreen { get; set; }
+    public CursorKind Cursor { get; set; }
+
+    public void CaptureScreenshot(string path, Action<bool> done) => done(false);
 }
 
 /// <summary>A headless host with scripted input and helpers to build world and canvas objects.</summary>

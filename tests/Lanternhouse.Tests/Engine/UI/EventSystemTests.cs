@@ -123,6 +123,43 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void TheMouseOverAnInteractableButtonHighlightsItAndShowsTheHand()
+    {
+        using var f = new Fixture();
+        var normal = f.Image.color;
+        var window = f.T.Host.Options.Window;
+
+        var frame = f.T.Pointer(On, false);
+        Assert.True(f.Button.isHighlighted);
+        Assert.Same(f.Button, EventSystem.hoveredButton);
+        Assert.Equal(normal * f.Button.highlightedColor, frame.Screen[0].Color);
+        Assert.Equal(CursorKind.Hand, window.Cursor);
+
+        frame = f.T.Pointer(On, true); // a press shows as pressed, not hovered
+        Assert.False(f.Button.isHighlighted);
+        Assert.Equal(normal * f.Button.pressedColor, frame.Screen[0].Color);
+        Assert.Equal(CursorKind.Hand, window.Cursor);
+
+        frame = f.T.Pointer(Off, false);
+        Assert.False(f.Button.isHighlighted);
+        Assert.Null(EventSystem.hoveredButton);
+        Assert.Equal(normal, frame.Screen[0].Color);
+        Assert.Equal(CursorKind.Arrow, window.Cursor);
+
+        f.Button.interactable = false;
+        frame = f.T.Pointer(On, false);
+        Assert.Null(EventSystem.hoveredButton);
+        Assert.Equal(normal * f.Button.disabledColor, frame.Screen[0].Color);
+        Assert.Equal(CursorKind.Arrow, window.Cursor);
+
+        f.Button.interactable = true;
+        RenderHost.FullImage(f.Group.transform.parent!, "panel"); // a panel over the button takes the pointer
+        f.T.Pointer(On, false);
+        Assert.False(f.Button.isHighlighted);
+        Assert.Equal(CursorKind.Arrow, window.Cursor);
+    }
+
+    [Fact]
     public void APressThatBeganOnTheInterfaceIsNotTheStagesUntilItEnds()
     {
         using var f = new Fixture();

@@ -48,6 +48,10 @@ internal sealed class StageInputHost : IDisposable
     {
         public int Width { get; set; } = 1280;
         public int Height { get; set; } = 720;
+        public bool IsFullscreen { get; set; }
+        public CursorKind Cursor { get; set; }
+
+        public void CaptureScreenshot(string path, Action<bool> done) => done(false);
     }
 
     public ScriptedInputDevice Device { get; } = new();

@@ -133,6 +133,8 @@ public class UIPopup_Management : UIPopup<UIPopup_Management>
     }
 
     /// <summary>Slides the panel out and closes the popup when the fade has ended.</summary>
+    public override void OnBack() => OnClickCloseBtn();
+
     public void OnClickCloseBtn()
     {
         if (IsClosing)

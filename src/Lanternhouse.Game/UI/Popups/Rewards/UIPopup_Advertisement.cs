@@ -120,6 +120,8 @@ public class UIPopup_Advertisement : UIPopup<UIPopup_Advertisement>
         });
     }
 
+    public override void OnBack() => OnClickNo();
+
     public void OnClickNo()
     {
         if (IsClosing)

@@ -126,6 +126,8 @@ public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
         }
     }
 
+    public override void OnBack() => OnClickCloseBtn();
+
     public void OnClickCloseBtn() => Collect(moneyValue);
 
     public void OnClickGemBtn()

@@ -49,6 +49,8 @@ public class UIPopup_Mission_Complete : UIPopup<UIPopup_Mission_Complete>
         }
     }
 
+    public override void OnBack() => OnClickReceive();
+
     public void OnClickReceive()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);

@@ -35,6 +35,8 @@ public class UIPopup_UpdateReward : UIPopup<UIPopup_UpdateReward>
         UserResourceManager.Instance.ReceiveReward(m_claimButton?.transform, variables.UpdateRewardType, variables.UpdateRewardCount);
     }
 
+    public override void OnBack() => OnClickClaim();
+
     public void OnClickClaim()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIBtn_Push);

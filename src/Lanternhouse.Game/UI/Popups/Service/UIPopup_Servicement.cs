@@ -74,8 +74,8 @@ public class UIPopup_Servicement : UIPopup<UIPopup_Servicement>
             Tweener.Kill(myCanvasGroup);
             myRect.anchoredPosition = new Vector2(myRect.anchoredPosition.X, HiddenY);
             myCanvasGroup.alpha = 0f;
-            Tweener.MoveAnchored(myRect, new Vector2(myRect.anchoredPosition.X, 0f), pannelAnimationSpeed).WithEase(Ease.InOutCirc);
-            Tweener.Fade(myCanvasGroup, 1f, pannelAnimationSpeed * 2f);
+            Tweener.MoveAnchored(myRect, new Vector2(myRect.anchoredPosition.X, 0f), pannelAnimationSpeed).WithEase(Ease.InOutCirc).Unscaled();
+            Tweener.Fade(myCanvasGroup, 1f, pannelAnimationSpeed * 2f).Unscaled();
         }
         var index = PanelIndex(areaType);
         if (index < 0)
@@ -108,6 +108,8 @@ public class UIPopup_Servicement : UIPopup<UIPopup_Servicement>
         lastObject.OnClickSelectTopBoxBtn(tab);
     }
 
+    public override void OnBack() => OnClickCloseButton();
+
     public void OnClickCloseButton()
     {
         if (m_closing)
@@ -124,9 +126,9 @@ public class UIPopup_Servicement : UIPopup<UIPopup_Servicement>
         }
         Tweener.Kill(myRect);
         Tweener.Kill(myCanvasGroup);
-        Tweener.MoveAnchored(myRect, new Vector2(myRect.anchoredPosition.X, HiddenY), pannelAnimationSpeed).WithEase(Ease.InOutCirc)
+        Tweener.MoveAnchored(myRect, new Vector2(myRect.anchoredPosition.X, HiddenY), pannelAnimationSpeed).WithEase(Ease.InOutCirc).Unscaled()
             .WhenComplete(Close);
-        Tweener.Fade(myCanvasGroup, 0f, pannelAnimationSpeed * 2f);
+        Tweener.Fade(myCanvasGroup, 0f, pannelAnimationSpeed * 2f).Unscaled();
     }
 
     public override void OnExit()

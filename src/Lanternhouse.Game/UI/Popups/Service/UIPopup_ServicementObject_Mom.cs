@@ -83,13 +83,13 @@ public class UIPopup_ServicementObject_Mom : Behaviour
             {
                 Tweener.Kill(rect);
                 rect.localScale = new Vector3(AppearScale, 1f, 1f);
-                Tweener.Scale(rect, Vector3.One, AppearScaleTime);
+                Tweener.Scale(rect, Vector3.One, AppearScaleTime).Unscaled();
             }
             if (content.myCanvasGroup is { } group)
             {
                 Tweener.Kill(group);
                 group.alpha = 0f;
-                Tweener.Fade(group, 1f, AppearFadeTime);
+                Tweener.Fade(group, 1f, AppearFadeTime).Unscaled();
             }
         }
         Refresh();

@@ -35,6 +35,8 @@ public class UIPopup_CommonAlert : UIPopup<UIPopup_CommonAlert>
         }
     }
 
+    public override void OnBack() => OnClickCloseBtn();
+
     public void OnClickCloseBtn()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Close);

@@ -31,6 +31,8 @@ public class UIPopup_Debug : UIPopup<UIPopup_Debug>
 
     public void OnClick_AddGold() => UserDataManager.Instance.AddResource(ResourceType.Money, DebugGold);
 
+    public override void OnBack() => OnClickCloseBtn();
+
     public void OnClickCloseBtn()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Close);

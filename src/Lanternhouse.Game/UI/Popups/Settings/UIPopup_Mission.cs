@@ -57,6 +57,8 @@ public class UIPopup_Mission : UIPopup<UIPopup_Mission>
         }
     }
 
+    public override void OnBack() => OnCLickCloseBtn();
+
     public void OnCLickCloseBtn()
     {
         if (m_closing)

@@ -94,6 +94,8 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
         Show(m_shareEnableButtons, m_shareDisableButtons, active);
     }
 
+    public override void OnBack() => OnClickCloseBtn();
+
     public void OnClickCloseBtn()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Close);

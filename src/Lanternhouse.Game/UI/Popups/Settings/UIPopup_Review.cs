@@ -63,6 +63,8 @@ public class UIPopup_Review : UIPopup<UIPopup_Review>
         Close();
     }
 
+    public override void OnBack() => OnClickCloseBtn();
+
     public void OnClickCloseBtn()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Close);

@@ -120,6 +120,8 @@ public class UIPopup_Setting : UIPopup<UIPopup_Setting>
     }
 
     /// <summary>Slides the panel away and closes when it is gone.</summary>
+    public override void OnBack() => OnClickCloseChang();
+
     public void OnClickCloseChang()
     {
         if (m_closing)

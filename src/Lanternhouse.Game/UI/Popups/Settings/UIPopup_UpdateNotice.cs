@@ -35,6 +35,8 @@ public class UIPopup_UpdateNotice : UIPopup<UIPopup_UpdateNotice>
         user.UpdateReward = true;
     }
 
+    public override void OnBack() => OnClickCloseBtn();
+
     public void OnClickCloseBtn()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Close);

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Lanternhouse.Engine;
+using Lanternhouse.Game.Localization;
+
+namespace Lanternhouse.Game.UI.Framework;
+
+/// <summary>
+/// The line at the top centre above every screen: "Paused" while the game is paused, and short notices (a
+/// screenshot written) that fade after a few seconds of real time.
+/// </summary>
+public class UIBanner : Behaviour
+{
+    public const float NoticeSeconds = 2.5f;
+
+    public GameObject? m_paused;
+    public GameObject? m_notice;
+    public Text? m_noticeText;
+
+    private float m_noticeLeft;
+
+    public static UIBanner? Instance { get; private set; }
+
+    public bool IsPausedShown => m_paused is { activeSelf: true };
+
+    /// <summary>The notice on screen now, or null.</summary>
+    public string? Notice => m_notice is { activeSelf: true } ? m_noticeText?.text : null;
+
+    public void ShowPaused(bool paused) => m_paused?.SetActive(paused);
+
+    public void ShowNotice(string text)
+    {
+        if (m_noticeText is null || m_notice is null)
+        {
+            return;
+        }
+        m_noticeText.text = text;
+        m_notice.SetActive(true);
+        m_noticeLeft = NoticeSeconds;
+    }
+
+    /// <summary>A dormant banner under the canvas, drawn above the screens before it.</summary>
+    public static UIBanner Build(Transform canvas)
+    {
+        var root = UIScreens.Stretch(GameObject.CreateUI("UIBanner", canvas));
+        var banner = root.gameObject.AddComponent<UIBanner>();
+        (banner.m_paused, var pausedText) = Pill(root, "Paused", -150f, new Vector2(300f, 64f), 34f);
+        pausedText.gameObject.AddComponent<LocalizeItem>().m_wordCode = "ui_paused";
+        (banner.m_notice, banner.m_noticeText) = Pill(root, "Notice", -214f, new Vector2(560f, 44f), 20f);
+        banner.m_paused.SetActive(false);
+        banner.m_notice.SetActive(false);
+        return banner;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (m_noticeLeft <= 0f)
+        {
+            return;
+        }
+        m_noticeLeft -= Time.unscaledDeltaTime;
+        if (m_noticeLeft <= 0f)
+        {
+            m_notice?.SetActive(false);
+        }
+    }
+
+    private static (GameObject Pill, Text Text) Pill(Transform parent, string name, float y, Vector2 size, float fontSize)
+    {
+        var rect = (RectTransform)GameObject.CreateUI(name, parent).transform;
+        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
+        rect.pivot = new Vector2(0.5f, 0.5f);
+        rect.anchoredPosition = new Vector2(0f, y);
+        rect.sizeDelta = size;
+        var back = rect.gameObject.AddComponent<Image>();
+        back.sprite = Sprite.Get("hud_pill_dark");
+        back.sliced = true;
+        back.raycastTarget = false;
+        var label = UIScreens.Stretch(GameObject.CreateUI("Text", rect)).gameObject.AddComponent<Text>();
+        label.fontSize = fontSize;
+        label.color = UIScreens.LineColor;
+        label.raycastTarget = false;
+        return (rect.gameObject, label);
+    }
+}

@@ -1,0 +1,144 @@
+using Lanternhouse.Engine;
+using Lanternhouse.Game;
+using Lanternhouse.Game.Player;
+using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Clock;
+using Lanternhouse.Game.Simulation.Economy;
+using Lanternhouse.Game.Tutorial;
+using Lanternhouse.Game.UI.Framework;
+using Lanternhouse.Game.UI.Popups;
+using Lanternhouse.Tests.Game.Shell;
+
+namespace Lanternhouse.Tests.Game.Presentation;
+
+/// <summary>The desktop's keys, pressed through the input device on the booted game.</summary>
+public class DesktopShortcutsTests
+{
+    private static void Press(BootedGame game, params Key[] keys)
+    {
+        game.Input.Next.KeysDown.UnionWith(keys);
+        game.Run(BootedGame.FrameTime);
+        game.Input.Next.KeysDown.ExceptWith(keys);
+        game.Run(BootedGame.FrameTime);
+    }
+
+    private static BootedGame Booted()
+    {
+        var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        Assert.Equal(GameStep.Main, GameManager.Instance.GameStep);
+        Assert.Equal(0, UIPopupManager.Instance!.OpenPopupCount);
+        return game;
+    }
+
+    [Fact]
+    public void Escape_leaves_the_top_popup_its_own_way_and_opens_the_options_over_the_bare_hotel()
+    {
+        using var game = Booted();
+        var popups = UIPopupManager.Instance!;
+
+        Press(game, Key.Escape);
+        Assert.True(UIPopup_Option.GetActive());
+        Press(game, Key.Escape);
+        Assert.False(UIPopup_Option.GetActive());
+        Assert.Equal(0, popups.OpenPopupCount);
+
+        // The digits open the office on their tab, and switch tabs while it is open.
+        Press(game, Key.D4);
+        Assert.True(UIPopup_Management.GetActive());
+        Assert.Equal(3, UIPopup_Management.Instance.currentNum);
+        Press(game, Key.D1);
+        Assert.Equal(0, UIPopup_Management.Instance.currentNum);
+
+        // The earnings popup opens above the office: Escape collects it first, as its close button does, then the office slides away.
+        var money = UserDataManager.Instance.GetResource(ResourceType.Money);
+        UIPopup_FirstShow.Instance.SetActive(true, [250f, new List<OnlineTypeValue>()]);
+        game.Run(0.5f);
+        Press(game, Key.Escape);
+        Assert.False(UIPopup_FirstShow.GetActive());
+        Assert.True(UIPopup_Management.GetActive());
+        Assert.Equal(money + 250f, UserDataManager.Instance.GetResource(ResourceType.Money), 0.01f);
+        Press(game, Key.Escape);
+        game.Run(1f);
+        Assert.False(UIPopup_Management.GetActive());
+
+        Press(game, Key.M);
+        Assert.True(UIPopup_Mission.GetActive());
+        Press(game, Key.D2); // another popup is open: the office waits
+        Assert.False(UIPopup_Management.GetActive());
+        Press(game, Key.Escape);
+        game.Run(1f);
+        Assert.Equal(0, popups.OpenPopupCount);
+    }
+
+    [Fact]
+    public void While_a_tutorial_chapter_runs_Escape_neither_closes_nor_opens_anything()
+    {
+        using var game = Booted();
+        TutorialManager.Instance.StartTutorial(TutorialType.tutorial_stageClear_01);
+        game.Run(1f);
+        Assert.Equal(TutorialType.tutorial_stageClear_01, TutorialManager.Instance.CurrentTutorialStep);
+        var guideShown = UIPopup_Tutorial.GetActive();
+
+        Press(game, Key.Escape);
+        Press(game, Key.D1);
+        Assert.Equal(0, UIPopupManager.Instance!.OpenPopupCount);
+        Assert.Equal(guideShown, UIPopup_Tutorial.GetActive());
+        Assert.Equal(TutorialType.tutorial_stageClear_01, TutorialManager.Instance.CurrentTutorialStep);
+    }
+
+    [Fact]
+    public void F11_and_Alt_Enter_toggle_fullscreen_also_on_the_loading_screen()
+    {
+        using var game = new BootedGame();
+        var window = game.Host.Options.Window;
+        game.Run(0.2f);
+        Assert.NotEqual(GameStep.Main, GameManager.Instance.GameStep);
+
+        Press(game, Key.F11);
+        Assert.True(window.IsFullscreen);
+        Assert.True(Screen.fullScreen);
+        Press(game, Key.Enter); // Enter alone is no toggle
+        Assert.True(window.IsFullscreen);
+        Press(game, Key.LeftAlt, Key.Enter);
+        Assert.False(window.IsFullscreen);
+        Press(game, Key.RightAlt, Key.Enter);
+        Assert.True(window.IsFullscreen);
+    }
+
+    [Fact]
+    public void Space_stops_the_hotel_clock_shows_Paused_and_keeps_the_time_away_from_counting_as_offline()
+    {
+        using var game = Booted();
+        var scheduler = StageController_Scheduler.Instance!;
+        var banner = UIBanner.Instance!;
+        Assert.False(banner.IsPausedShown);
+
+        Press(game, Key.Space);
+        Assert.True(DesktopShortcuts.Instance.Paused);
+        Assert.True(banner.IsPausedShown);
+        var minute = scheduler.Hour * 60 + scheduler.Min;
+        // A long pause in the window: the real clock runs on, the hotel's does not.
+        for (var i = 0; i < 10; i++)
+        {
+            game.Clock.Advance(TimeSpan.FromSeconds(30));
+            game.Run(2f);
+        }
+        Assert.Equal(minute, scheduler.Hour * 60 + scheduler.Min);
+        Assert.InRange(TimeManager.Instance.GetCurrentTime() - UserDataManager.Instance.OfflineTime, 0, (int)DesktopShortcuts.PausedStampSeconds + 1);
+
+        // The screens still answer while paused, the office included.
+        Press(game, Key.D1);
+        Assert.True(UIPopup_Management.GetActive());
+        game.Run(1f);
+        Assert.Equal(1f, UIPopup_Management.Instance.myCanvasGroup!.alpha, 0.01f);
+
+        Press(game, Key.Space);
+        Assert.False(DesktopShortcuts.Instance.Paused);
+        Assert.False(banner.IsPausedShown);
+        Assert.Equal(1f, Time.timeScale);
+        game.Run(5f);
+        Assert.NotEqual(minute, scheduler.Hour * 60 + scheduler.Min);
+    }
+}
