@@ -17,7 +17,7 @@ public class Button : Behaviour
     public Color disabledColor = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>The hover tint unless a screen's theme gives its own: tints multiply, so a hover can only darken or shift the colour.</summary>
-    public static readonly Color DefaultHighlightedColor = new(0.88f, 0.93f, 1f, 1f);
+    public static readonly Color DefaultHighlightedColor = new(0.84f, 0.9f, 1f, 1f);
 
     /// <summary>The mouse is over this button and no press is held.</summary>
     public bool isHighlighted { get; internal set; }

@@ -64,7 +64,19 @@ public class StageController_Camera : StageController<StageController_Camera>
     public float m_popupAnchor = 0.5f;
     public float m_botAnchor;
 
+    /// <summary>Seconds of the flight back to the opening view (Home).</summary>
+    public float m_homeFlightTime = 0.5f;
+
+    private Vector3 m_homePosition;
+    private float m_homeZoom;
+    private Vector3 m_homeFrom;
+    private float m_homeFromZoom;
+    private float m_homeProgress = 1f;
+
     public Camera Camera => m_camera!;
+
+    /// <summary>The view is flying back to the whole hotel.</summary>
+    public bool IsFlyingHome => m_homeProgress < 1f;
 
     /// <summary>A focus flight is on: the body stops (static) and stage input is off until the flight back ends.</summary>
     public bool Lock
@@ -90,6 +102,9 @@ public class StageController_Camera : StageController<StageController_Camera>
         SetInertia(false);
         m_anchor = SetCenterAnchor();
         SetZoom(Camera.orthographicSize, true);
+        // The hotel opens showing all of itself: that view is home.
+        m_homePosition = transform.position;
+        m_homeZoom = Camera.orthographicSize;
         if (SoundManager.IsInstance() && m_audioListener is not null)
         {
             SoundManager.Instance.Listener = m_audioListener;
@@ -134,6 +149,7 @@ public class StageController_Camera : StageController<StageController_Camera>
         {
             return;
         }
+        m_homeProgress = 1f; // a drag takes the view from the flight home
         var goal = m_originPosition + (StagePoint(origin) - StagePoint(target));
         Mathf.SmoothDamp(transform.position, goal, ref m_velocity, m_smoothTime, Time.deltaTime);
         if (m_cameraRigidbody is not null)
@@ -149,7 +165,33 @@ public class StageController_Camera : StageController<StageController_Camera>
         {
             return;
         }
+        m_homeProgress = 1f;
         SetZoom(Camera.orthographicSize - VariableManager.Instance.ZoomSensitive * scroll, true);
+    }
+
+    /// <summary>A zoom step that keeps the stage point under <paramref name="screen"/> where it is, as a wheel under the mouse does.</summary>
+    public void ZoomAt(float scroll, Vector2 screen)
+    {
+        if (scroll == 0f || m_zoomLock)
+        {
+            return;
+        }
+        var point = new Vector3(screen, 0f);
+        var before = StagePoint(point);
+        Zoom(scroll);
+        transform.position += before - StagePoint(point);
+    }
+
+    /// <summary>Flies the view back over the whole hotel, as it opened; a drag or a zoom on the way stops it.</summary>
+    public void FlyHome()
+    {
+        if (m_lock)
+        {
+            return;
+        }
+        m_homeFrom = transform.position;
+        m_homeFromZoom = Camera.orthographicSize;
+        m_homeProgress = 0f;
     }
 
     public void SetZoom(float zoomValue, bool setCollider)
@@ -228,6 +270,19 @@ public class StageController_Camera : StageController<StageController_Camera>
         if (m_lock)
         {
             Fly();
+        }
+        else if (m_homeProgress < 1f)
+        {
+            // Real time: the view answers also while the game is paused.
+            m_homeProgress = Math.Min(1f, m_homeProgress + Time.unscaledDeltaTime / m_homeFlightTime);
+            var t = m_zoomAnimationCurve.Evaluate(m_homeProgress);
+            transform.position = Vector3.Lerp(m_homeFrom, m_homePosition, t);
+            SetZoom(m_homeFromZoom + (m_homeZoom - m_homeFromZoom) * t, true);
+            if (m_cameraRigidbody is not null)
+            {
+                m_cameraRigidbody.velocity = Vector2.Zero;
+            }
+            m_velocity = Vector3.Zero;
         }
     }
 

@@ -13,7 +13,8 @@ namespace Lanternhouse.Game.Presentation;
 /// Stage gestures from the input manager's touch events: a finger that stays within the movement threshold and
 /// lifts is a tap, one that moves farther drags the view, a second finger pinches. Taps pick, in this order, the
 /// VIP, a money box holding tips, the nearest built furniture and the nearest area. On the desktop the wheel and
-/// the + and − keys zoom and the arrow keys or WASD pan, through the same camera operations.
+/// the + and − keys zoom towards the mouse, the arrow keys or WASD pan and Home flies back over the whole hotel;
+/// the mouse resting over something a click would pick outlines it and shows the hand.
 /// </summary>
 public class StageController_Input : StageController<StageController_Input>
 {
@@ -55,6 +56,7 @@ public class StageController_Input : StageController<StageController_Input>
     private Vector2 m_prevTouchPos02;
     private bool m_keyPanning;
     private float m_keyZoomHeld;
+    private StageHoverOutline? m_outline;
 
     public InputState State { get; private set; }
 
@@ -196,41 +198,62 @@ public class StageController_Input : StageController<StageController_Input>
     /// <summary>Selects what lies under the tap: the VIP, a money box with tips, built furniture, an area.</summary>
     public void Tap(Vector2 screenPosition)
     {
+        switch (Pick(screenPosition).Target)
+        {
+            case NPCController_VIP vip:
+                vip.OnClick();
+                break;
+            case MoneyBox moneyBox:
+                moneyBox.GetTips();
+                break;
+            case Stage_AreaObject furniture:
+                furniture.OnClick();
+                Haptic();
+                break;
+            case Stage_Area area:
+                area.OnClick(FurnitureType.None, 0);
+                Haptic();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// What a tap at the screen point would select, in the tap's order (the VIP, a money box holding tips, the
+    /// nearest built furniture, the nearest area), with the collider it was found by; nothing when none.
+    /// </summary>
+    public (Component? Target, Collider2D? Hit) Pick(Vector2 screenPosition)
+    {
         var camera = Camera.main;
         if (camera is null)
         {
-            return;
+            return (null, null);
         }
         var world = camera.ScreenToWorldPoint(new Vector3(screenPosition, 0f));
         var p = new Vector2(world.X, world.Y);
 
-        if (Physics2D.OverlapCircle(p, TapRadius, m_hits, s_vipMask) > 0)
+        if (Physics2D.OverlapCircle(p, TapRadius, m_hits, s_vipMask) > 0
+            && m_hits[0].GetComponentInParent<NPCController_VIP>() is { } vip)
         {
-            m_hits[0].GetComponentInParent<NPCController_VIP>()?.OnClick();
-            return;
+            return (vip, m_hits[0]);
         }
         if (Physics2D.OverlapCircle(p, TapRadius, m_hits, s_moneyBoxMask) > 0
             && m_hits[0].GetComponentInParent<MoneyBox>() is { } moneyBox && moneyBox.IsTip())
         {
-            moneyBox.GetTips();
-            return;
+            return (moneyBox, m_hits[0]);
         }
         Physics2D.OverlapCircle(p, TapRadius, m_hits, s_objectMask);
-        var furniture = Nearest<Stage_AreaObject>(p, static o => o.Lv > 0);
+        var furniture = Nearest<Stage_AreaObject>(p, static o => o.Lv > 0, out var furnitureHit);
         if (furniture is not null)
         {
-            furniture.OnClick();
-            Haptic();
-            return;
+            return (furniture, furnitureHit);
         }
         Physics2D.OverlapCircle(p, TapRadius, m_hits, s_areaMask);
-        var area = Nearest<Stage_Area>(p, static _ => true);
-        if (area is not null)
-        {
-            area.OnClick(FurnitureType.None, 0);
-            Haptic();
-        }
+        var area = Nearest<Stage_Area>(p, static _ => true, out var areaHit);
+        return (area, areaHit);
     }
+
+    /// <summary>The thing a click would select, while the mouse rests over the hotel with nothing else in the way.</summary>
+    public Component? Hovered { get; private set; }
 
     /// <summary>Wheel, keys: the desktop's stand-ins for pinching and dragging.</summary>
     protected override void Update()
@@ -239,18 +262,22 @@ public class StageController_Input : StageController<StageController_Input>
         if (!Input || PopupOpen || camera is null)
         {
             m_keyPanning = false;
+            Hover(false);
             return;
         }
+        Hover(State == InputState.None && !Engine.Input.GetMouseButton(0) && !EventSystem.IsPointerOverUI());
+        // Zooms go towards the mouse: the point under it stays put.
+        var mouse = new Vector2(Engine.Input.mousePosition.X, Engine.Input.mousePosition.Y);
         var wheel = Engine.Input.mouseScrollDelta.Y;
         if (wheel != 0f && !EventSystem.IsPointerOverUI())
         {
-            camera.Zoom(wheel * WheelPixels);
+            camera.ZoomAt(wheel * WheelPixels, mouse);
         }
         var zoomPressed = (Pressed(Key.Plus, Key.KeypadPlus) ? 1f : 0f) - (Pressed(Key.Minus, Key.KeypadMinus) ? 1f : 0f);
         var zoomKeys = (Held(Key.Plus, Key.KeypadPlus) ? 1f : 0f) - (Held(Key.Minus, Key.KeypadMinus) ? 1f : 0f);
         if (zoomPressed != 0f)
         {
-            camera.Zoom(zoomPressed * KeyZoomStepPixels);
+            camera.ZoomAt(zoomPressed * KeyZoomStepPixels, mouse);
             m_keyZoomHeld = 0f;
         }
         else if (zoomKeys != 0f)
@@ -258,8 +285,12 @@ public class StageController_Input : StageController<StageController_Input>
             m_keyZoomHeld += Time.unscaledDeltaTime;
             if (m_keyZoomHeld > KeyZoomRepeatDelay)
             {
-                camera.Zoom(zoomKeys * KeyZoomPixelsPerSecond * Time.unscaledDeltaTime);
+                camera.ZoomAt(zoomKeys * KeyZoomPixelsPerSecond * Time.unscaledDeltaTime, mouse);
             }
+        }
+        if (Engine.Input.GetKeyDown(Key.Home))
+        {
+            camera.FlyHome();
         }
         if (State != InputState.None)
         {
@@ -284,6 +315,21 @@ public class StageController_Input : StageController<StageController_Input>
         }
     }
 
+    /// <summary>Outlines what a click would select and shows the hand over it.</summary>
+    private void Hover(bool allowed)
+    {
+        var (target, hit) = allowed ? Pick(new Vector2(Engine.Input.mousePosition.X, Engine.Input.mousePosition.Y)) : (null, null);
+        Hovered = target;
+        if (target is null || hit is null)
+        {
+            m_outline?.Hide();
+            return;
+        }
+        Cursor.SetCursor(CursorKind.Hand);
+        m_outline ??= StageHoverOutline.Create(transform);
+        m_outline.Show(hit, target);
+    }
+
     private static bool PopupOpen => UIPopupManager.Instance?.OpenPopupCount > 0;
 
     private static bool Held(Key a, Key b) => Engine.Input.GetKey(a) || Engine.Input.GetKey(b);
@@ -297,9 +343,10 @@ public class StageController_Input : StageController<StageController_Input>
     }
 
     /// <summary>Among this tap's hits, the one whose nearest point lies closest to the tap and that passes the test.</summary>
-    private T? Nearest<T>(Vector2 p, Func<T, bool> accept) where T : Component
+    private T? Nearest<T>(Vector2 p, Func<T, bool> accept, out Collider2D? bestHit) where T : Component
     {
         T? best = null;
+        bestHit = null;
         var bestDistance = float.MaxValue;
         foreach (var hit in m_hits)
         {
@@ -312,6 +359,7 @@ public class StageController_Input : StageController<StageController_Input>
             if (distance < bestDistance)
             {
                 best = candidate;
+                bestHit = hit;
                 bestDistance = distance;
             }
         }

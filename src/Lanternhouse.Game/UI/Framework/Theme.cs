@@ -55,6 +55,9 @@ public static class Theme
     /// <summary>Over a video button while no video is ready.</summary>
     public static readonly Color VideoWash = new(0.22f, 0.17f, 0.14f, 0.45f);
 
+    /// <summary>A control under the mouse: tints multiply, so it can only shift the face's colour.</summary>
+    public static readonly Color Hover = Button.DefaultHighlightedColor;
+
     /// <summary>An icon of a switch that is off.</summary>
     public static readonly Color Faded = new(1f, 1f, 1f, 0.3f);
 

@@ -330,6 +330,7 @@ public static class UIKit
         face.raycastTarget = true;
         var button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
+        button.highlightedColor = Theme.Hover;
         button.onClick.AddListener(onClick);
         return button;
     }

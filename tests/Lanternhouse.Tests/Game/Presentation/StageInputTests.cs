@@ -44,7 +44,7 @@ public class StageInputTests
 
     [Theory]
     [MemberData(nameof(Overlaps))]
-    public void ATapPicksTheVipThenATippedMoneyBoxThenTheNearestBuiltFurnitureThenTheArea(string _, string[] present, string picked)
+    public void ATapPicksTheVipThenATippedMoneyBoxThenTheNearestBuiltFurnitureThenTheAreaAndTheMouseOverItShowsTheSame(string _, string[] present, string picked)
     {
         using var host = new StageInputHost();
         MoneyBox? box = null;
@@ -74,6 +74,13 @@ public class StageInputTests
             }
         }
 
+        // Resting over it, the mouse shows the hand and outlines what a click would pick.
+        host.Mouse(Centre);
+        var hovered = host.Input.Hovered!;
+        Assert.Equal(picked, hovered.name);
+        Assert.Equal(CursorKind.Hand, host.Window.Cursor);
+        Assert.Same(hovered.GetComponent<Collider2D>(), host.Input.GetComponentInChildren<StageHoverOutline>()!.Around);
+
         host.Press(Centre, Centre);
 
         if (picked == "box")
@@ -89,6 +96,68 @@ public class StageInputTests
         // Furniture and areas give the haptic pulse: a short shake of the camera under the rig.
         var shaken = host.Camera.Camera.transform.localPosition != Vector3.Zero;
         Assert.Equal(picked is "near" or "touching" or "area", shaken);
+    }
+
+    [Fact]
+    public void NothingIsHoveredOverEmptyStreetUnderAPopupOrWhileAButtonIsHeld()
+    {
+        using var host = new StageInputHost();
+        host.Furniture("piece", Vector2.Zero, new Vector2(1f, 1f), level: 1);
+        host.Mouse(Centre);
+        Assert.NotNull(host.Input.Hovered);
+
+        host.Mouse(Centre + new Vector2(400f, 0f)); // beside the piece
+        Assert.Null(host.Input.Hovered);
+        Assert.Equal(CursorKind.Arrow, host.Window.Cursor);
+        Assert.False(host.Input.GetComponentInChildren<StageHoverOutline>(includeInactive: true)!.gameObject.activeSelf);
+
+        host.Mouse(Centre, left: true); // the press may become a drag: no hover
+        Assert.Null(host.Input.Hovered);
+        host.Mouse(Centre);
+
+        var popup = host.Spawn("Popup");
+        host.Popups.AddOpenPopup(popup);
+        host.Mouse(Centre);
+        Assert.Null(host.Input.Hovered);
+        Assert.Equal(CursorKind.Arrow, host.Window.Cursor);
+    }
+
+    [Fact]
+    public void TheWheelZoomsTowardsTheMouseAndHomeFliesBackToTheOpeningViewAlsoWhilePaused()
+    {
+        using var host = new StageInputHost();
+        var opening = (host.CameraPosition, host.Size);
+        var corner = new Vector2(1100f, 600f);
+        Vector2 UnderMouse() => StagePoint(host, corner);
+        var before = UnderMouse();
+
+        host.Mouse(corner, wheel: 3f);
+        Assert.True(host.Size < opening.Size);
+        Assert.True(Vector2.Distance(before, UnderMouse()) < 1e-3f, $"{before} moved to {UnderMouse()}");
+        host.Device.Next.KeysDown.Add(Key.Plus);
+        host.Step(10);
+        host.Device.Next.KeysDown.Clear();
+        Assert.True(Vector2.Distance(before, UnderMouse()) < 1e-3f);
+        host.Press(Centre, Centre + new Vector2(-200f, 80f), holdFrames: 10);
+        host.Step(30);
+        Assert.NotEqual(opening.CameraPosition, host.CameraPosition);
+
+        Time.timeScale = 0f;
+        host.Device.Next.KeysDown.Add(Key.Home);
+        host.Step();
+        host.Device.Next.KeysDown.Clear();
+        Assert.True(host.Camera.IsFlyingHome);
+        host.Step(40);
+        Time.timeScale = 1f;
+        Assert.False(host.Camera.IsFlyingHome);
+        Assert.Equal(opening.CameraPosition, host.CameraPosition);
+        Assert.Equal(opening.Size, host.Size);
+    }
+
+    private static Vector2 StagePoint(StageInputHost host, Vector2 screen)
+    {
+        var world = host.Camera.Camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+        return new Vector2(world.X, world.Y);
     }
 
     [Fact]
