@@ -27,6 +27,7 @@ public static class UIScreens
         // Last child, so that pieces flying to the counters pass over every screen.
         var effects = Stretch(GameObject.CreateUI("UIEffectParent", canvasObject.transform));
         UIBanner.Build(canvasObject.transform);
+        UITooltip.Build(canvasObject.transform);
 
         manager.m_uiCanvas = canvas;
         manager.m_uiEffectParent = effects;

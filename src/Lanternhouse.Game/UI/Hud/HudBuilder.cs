@@ -78,9 +78,13 @@ public static class HudBuilder
         (status.moneyText, status.moneyTarget) = Counter(bar, "Money", "icon_money", 0f, 210f);
         (status.gemText, _) = Counter(bar, "Gem", "icon_gem", 222f, 130f);
         (status.energyText, status.energyTarget) = Counter(bar, "Energy", "icon_energy", 364f, 130f);
+        TooltipText.Add(status.moneyText.transform.parent!, "tip_money");
+        TooltipText.Add(status.gemText.transform.parent!, "tip_gems");
+        TooltipText.Add(status.energyText.transform.parent!, "tip_energy");
 
         var well = Box(bar, "Progress", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -58f), new Vector2(494f, 46f));
         Picture(well, "hud_pill_dark", sliced: true);
+        TooltipText.Add(well, "tip_progress");
         var caption = Word(well, "Caption", "uiLang_progress", 15f, Cream, TextAnchor.MiddleLeft);
         Place(caption.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(130f, 30f));
 
@@ -134,6 +138,7 @@ public static class HudBuilder
         var clock = Box(root, "Clock", Vector2.One, Vector2.One, Vector2.Zero, new Vector2(200f, 64f));
         Picture(clock, "ui_panel", sliced: true);
         clock.gameObject.AddComponent<Button>().onClick.AddListener(timer.OnClickTimerButton);
+        TooltipText.Add(clock, "tip_clock");
         Picture(Box(clock, "Face", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(44f, 44f)), "hud_clock");
         timer.frontTimeText = TimeLabel(clock, "Hour", 62f, 44f, TextAnchor.MiddleRight);
         TimeLabel(clock, "Colon", 106f, 12f, TextAnchor.MiddleCenter).text = ":";
@@ -285,6 +290,7 @@ public static class HudBuilder
             var button = slot.gameObject.AddComponent<Button>();
             var block = slot.gameObject.AddComponent<UIAdvertiseMentBlock>();
             block.myType = type;
+            TooltipText.Add(slot, "tip_" + key);
             block.myCanvasGroup = slot.gameObject.AddComponent<CanvasGroup>();
 
             // The panel runs past the right edge, so only its rounded left end shows.
