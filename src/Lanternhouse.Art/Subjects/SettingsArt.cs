@@ -19,7 +19,8 @@ internal static class SettingsArt
         book.Add("set_icon_hotels", Icon, Icon, Hotel);
         book.Add("set_icon_music", Icon, Icon, Note);
         book.Add("set_icon_sound", Icon, Icon, Speaker);
-        book.Add("set_icon_vibration", Icon, Icon, Vibration);
+        book.Add("set_icon_shake", Icon, Icon, Shake);
+        book.Add("set_icon_fullscreen", Icon, Icon, Fullscreen);
         book.Add("set_icon_language", Icon, Icon, Globe);
         book.Add("set_icon_debug", Icon, Icon, Wrench);
         book.Add("set_switch_on", 96, 48, s => Switch(s, true));
@@ -112,18 +113,32 @@ internal static class SettingsArt
         s.Stroke(far, Palette.Ink, 4f);
     }
 
-    private static void Vibration(Sketch s)
+    /// <summary>A little picture of the view, knocked sideways, with motion lines.</summary>
+    private static void Shake(Sketch s)
     {
-        using var phone = Shapes.RoundRect(22, 10, 20, 44, 5);
-        s.Fill(phone, Palette.Ink);
-        using var screen = Shapes.RoundRect(25, 15, 14, 32, 2);
-        s.Fill(screen, Palette.Sky);
-        foreach (var (x, dir) in new[] { (16f, -1f), (48f, 1f) })
+        s.Canvas.Save();
+        s.Canvas.RotateDegrees(-8f, 32f, 32f);
+        using var frame = Shapes.RoundRect(16, 16, 32, 28, 4);
+        s.Shadow(frame, 0, 2, 1.5f, Palette.Shadow);
+        s.Shape(frame, Palette.Lighten(Palette.Sky, 0.2f), Palette.Sky);
+        using var house = Shapes.RoundRect(24, 28, 16, 16, 2);
+        s.Fill(house, Palette.Oak);
+        s.Canvas.Restore();
+        foreach (var (x, dir) in new[] { (10f, -1f), (54f, 1f) })
         {
-            s.Line(x, 22, x + dir * 4, 27, Palette.Ink, 3f);
-            s.Line(x + dir * 4, 27, x, 32, Palette.Ink, 3f);
-            s.Line(x, 32, x + dir * 4, 37, Palette.Ink, 3f);
-            s.Line(x + dir * 4, 37, x, 42, Palette.Ink, 3f);
+            s.Line(x, 24, x, 40, Palette.Ink, 3f);
+            s.Line(x + dir * 5, 28, x + dir * 5, 36, Palette.Ink, 3f);
+        }
+    }
+
+    /// <summary>Four corner brackets: the picture filling the screen.</summary>
+    private static void Fullscreen(Sketch s)
+    {
+        foreach (var (x, y, dx, dy) in new[] { (12f, 14f, 1f, 1f), (52f, 14f, -1f, 1f), (12f, 50f, 1f, -1f), (52f, 50f, -1f, -1f) })
+        {
+            s.Line(x, y + dy * 1.5f, x, y + dy * 14f, Palette.Shadow, 7f);
+            s.Line(x, y, x + dx * 14f, y, Palette.Ink, 6f);
+            s.Line(x, y, x, y + dy * 14f, Palette.Ink, 6f);
         }
     }
 

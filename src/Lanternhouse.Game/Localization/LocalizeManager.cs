@@ -72,6 +72,30 @@ public class LocalizeManager : ManagerSingleton<LocalizeManager>
     public static LangaugeData? FindRow(string id) =>
         DataManager.IsInstance() ? DataManager.Instance.GetTable<TableLanguage>()?.GetLangaugeData(id) : null;
 
+    /// <summary>
+    /// English, and every language the sheets hold texts of its own for: a column that is not a copy of English.
+    /// Only these are offered to the player.
+    /// </summary>
+    public static List<LanguageType> LanguagesWithTexts()
+    {
+        var languages = new List<LanguageType> { LanguageType.ENG };
+        var table = DataManager.IsInstance() ? DataManager.Instance.GetTable<TableLanguage>() : null;
+        if (table is null)
+        {
+            return languages;
+        }
+        var rows = table.TableTransLang.Concat(table.management).Concat(table.mission).Concat(table.ui_lang).Concat(table.tutorial_lang).ToList();
+        if (rows.Any(static r => r.KOR.Length > 0 && r.KOR != r.ENG))
+        {
+            languages.Add(LanguageType.KOR);
+        }
+        if (rows.Any(static r => r.JP.Length > 0 && r.JP != r.ENG))
+        {
+            languages.Add(LanguageType.JP);
+        }
+        return languages;
+    }
+
     /// <summary>The English text of the id; an unknown id is logged and gives an empty text.</summary>
     public string GetLanguage(string id)
     {

@@ -1,4 +1,5 @@
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.UI.Framework;
 using static Lanternhouse.Game.UI.Framework.UIKit;
 
@@ -12,7 +13,12 @@ public static class SettingTemplate
 {
     private const float Width = 580f;
 
-    private static readonly string[] s_languageKeys = ["set_language_eng", "set_language_kor", "set_language_jp"];
+    private static string LanguageKey(LanguageType language) => language switch
+    {
+        LanguageType.KOR => "set_language_kor",
+        LanguageType.JP => "set_language_jp",
+        _ => "set_language_eng",
+    };
 
     public static GameObject Build()
     {
@@ -30,10 +36,12 @@ public static class SettingTemplate
         var line = Panel(panel, "Language", vertical: false, height: Theme.RowHeight);
         Icon(line, "Icon", "set_icon_language");
         Flexible(Label(line, "Label", Lang("set_language"), TextRole.Heading));
-        PictureButton(line, "Left", "set_arrow_left", 44f, 44f, popup.OnClickLeftBtn);
+        var left = PictureButton(line, "Left", "set_arrow_left", 44f, 44f, popup.OnClickLeftBtn).Button;
         popup.languagesText = Size(Label(line, "Value", "", TextRole.Body, TextAnchor.MiddleCenter), 134f);
-        PictureButton(line, "Right", "set_arrow_right", 44f, 44f, popup.OnClickRightBtn);
-        popup.languages = s_languageKeys.Select(Lang).ToList();
+        var right = PictureButton(line, "Right", "set_arrow_right", 44f, 44f, popup.OnClickRightBtn).Button;
+        popup.languageArrows = [left.gameObject, right.gameObject];
+        // Only languages with texts of their own: a copy of English would only look like a choice.
+        popup.languages = LocalizeManager.LanguagesWithTexts().Select(l => Lang(LanguageKey(l))).ToList();
 
         Label(panel, "Note", Lang("set_language_note"), TextRole.Caption, TextAnchor.MiddleCenter, wrap: true);
         return frame.Root;

@@ -8,9 +8,10 @@ using Lanternhouse.Game.UI.Framework;
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
-/// The options dialog from the status bar: music, sound-effect and vibration switches kept in the player's
-/// options. Four invisible buttons tapped in a fixed pattern open the developer tools on devices the telemetry
-/// service allows.
+/// The options dialog from the menu button and Escape: the screen-shake switch (the player's vibration option,
+/// which drives the view's shake), fullscreen, and a page listing the controls; music and sound live in the
+/// settings panel. Four invisible buttons tapped in a fixed pattern open the developer tools on devices the
+/// telemetry service allows.
 /// </summary>
 public class UIPopup_Option : UIPopup<UIPopup_Option>
 {
@@ -22,15 +23,16 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
     /// <summary>The consent footer: the share-usage-data switch.</summary>
     public GameObject? m_gdprContent;
 
+    /// <summary>The page of keys and mouse habits, shown in place of the normal content.</summary>
+    public GameObject? m_controlsContent;
+
     // Each switch has an on face and an off face; exactly one of them shows.
-    public Button[] m_bgmEnableButtons = [];
-    public Button[] m_bgmDisableButtons = [];
-    public Button[] m_soundEnableButtons = [];
-    public Button[] m_soundDisableButtons = [];
     public Button[] m_hapticEnableButtons = [];
     public Button[] m_hapticDisableButtons = [];
     public Button[] m_shareEnableButtons = [];
     public Button[] m_shareDisableButtons = [];
+    public Button[] m_fullscreenEnableButtons = [];
+    public Button[] m_fullscreenDisableButtons = [];
 
     public int debugStepACount;
     public bool debugStepA;
@@ -42,41 +44,44 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
 
     public override void OnEnter(object[]? parameters)
     {
-        m_normalContent?.SetActive(true);
-        var user = UserDataManager.Instance;
-        Show(m_bgmEnableButtons, m_bgmDisableButtons, user.BGM);
-        Show(m_soundEnableButtons, m_soundDisableButtons, user.SFX);
-        Show(m_hapticEnableButtons, m_hapticDisableButtons, user.Haptic);
+        ShowControls(false);
+        Show(m_hapticEnableButtons, m_hapticDisableButtons, UserDataManager.Instance.Haptic);
+        Show(m_fullscreenEnableButtons, m_fullscreenDisableButtons, Screen.fullScreen);
         m_gdprContent?.SetActive(true);
-        Show(m_shareEnableButtons, m_shareDisableButtons, user.ShareUsage);
+        Show(m_shareEnableButtons, m_shareDisableButtons, UserDataManager.Instance.ShareUsage);
     }
 
-    public void OnClick_BGM(bool active)
+    public void OnClick_Fullscreen(bool active)
     {
-        if (SoundManager.Instance is { } sound)
-        {
-            sound.BGM = active;
-        }
-        else
-        {
-            UserDataManager.Instance.BGM = active;
-        }
-        Tap();
-        Show(m_bgmEnableButtons, m_bgmDisableButtons, active);
+        Screen.fullScreen = active;
+        Show(m_fullscreenEnableButtons, m_fullscreenDisableButtons, Screen.fullScreen);
     }
 
-    public void OnClick_Sound(bool active)
+    // F11 or Alt+Enter while the dialog is open: the switch follows.
+    protected override void Update()
     {
-        if (SoundManager.Instance is { } sound)
+        if (m_fullscreenEnableButtons is [{ } on, ..] && on.gameObject.activeSelf != Screen.fullScreen)
         {
-            sound.SFX = active;
+            Show(m_fullscreenEnableButtons, m_fullscreenDisableButtons, Screen.fullScreen);
         }
-        else
+    }
+
+    /// <summary>Shows the controls page (true) or the switches (false).</summary>
+    public void ShowControls(bool controls)
+    {
+        m_normalContent?.SetActive(!controls);
+        m_controlsContent?.SetActive(controls);
+    }
+
+    /// <summary>Escape on the controls page goes back to the switches; on the switches it closes.</summary>
+    public override void OnBack()
+    {
+        if (m_controlsContent is { activeSelf: true })
         {
-            UserDataManager.Instance.SFX = active;
+            ShowControls(false);
+            return;
         }
-        Tap();
-        Show(m_soundEnableButtons, m_soundDisableButtons, active);
+        OnClickCloseBtn();
     }
 
     public void OnClick_Haptic(bool active)
@@ -93,8 +98,6 @@ public class UIPopup_Option : UIPopup<UIPopup_Option>
         Tap();
         Show(m_shareEnableButtons, m_shareDisableButtons, active);
     }
-
-    public override void OnBack() => OnClickCloseBtn();
 
     public void OnClickCloseBtn()
     {

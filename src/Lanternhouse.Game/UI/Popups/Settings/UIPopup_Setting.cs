@@ -8,7 +8,8 @@ namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
 /// The settings panel from the top-right button: music and sound switches, and a line that steps through the
-/// languages (showing them only; the language in use stays). It slides up from below and back down to close.
+/// languages that have texts of their own (showing them only; the language in use stays). It slides up from
+/// below and back down to close.
 /// </summary>
 public class UIPopup_Setting : UIPopup<UIPopup_Setting>
 {
@@ -41,6 +42,8 @@ public class UIPopup_Setting : UIPopup<UIPopup_Setting>
     public float pannelAnimationSpeed = 0.3f;
     public bool isBGM;
     public bool isSFX;
+    /// <summary>The arrows of the language line; they show only when there is more than one language to choose.</summary>
+    public GameObject[] languageArrows = [];
     public RectTransform? myRect;
     public CanvasGroup? myCanvasGroup;
 
@@ -60,6 +63,10 @@ public class UIPopup_Setting : UIPopup<UIPopup_Setting>
         }
         currentNum = 0;
         maxNum = languages.Count;
+        foreach (var arrow in languageArrows)
+        {
+            arrow.SetActive(maxNum > 1);
+        }
         ShowLanguage();
         isBGM = UserDataManager.Instance.BGM;
         isSFX = UserDataManager.Instance.SFX;

@@ -1,4 +1,5 @@
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Localization;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.UI.Popups;
@@ -12,29 +13,48 @@ public class OptionPopupTests
     public void Each_switch_shows_its_option_and_a_tap_on_a_face_stores_the_other_state()
     {
         using var hotel = new HotelStage();
-        hotel.Data.BGM = false;
-        hotel.Data.SFX = true;
         hotel.Data.Haptic = false;
         UIPopup_Option.Instance.SetActive(true, null);
         var popup = UIPopup_Option.Instance;
         (bool On, bool Off) Faces(Button[] on, Button[] off) => (on.Single().gameObject.activeSelf, off.Single().gameObject.activeSelf);
 
-        Assert.Equal((false, true), Faces(popup.m_bgmEnableButtons, popup.m_bgmDisableButtons));
-        Assert.Equal((true, false), Faces(popup.m_soundEnableButtons, popup.m_soundDisableButtons));
         Assert.Equal((false, true), Faces(popup.m_hapticEnableButtons, popup.m_hapticDisableButtons));
+        Assert.Equal((false, true), Faces(popup.m_fullscreenEnableButtons, popup.m_fullscreenDisableButtons));
 
         // The off face turns on, the on face turns off: the buttons as built, not the handlers.
-        popup.m_bgmDisableButtons[0].onClick.Invoke();
-        popup.m_soundEnableButtons[0].onClick.Invoke();
         popup.m_hapticDisableButtons[0].onClick.Invoke();
-
-        Assert.True(hotel.Data.BGM);
-        Assert.False(hotel.Data.SFX);
+        popup.m_fullscreenDisableButtons[0].onClick.Invoke();
         Assert.True(hotel.Data.Haptic);
-        Assert.False(SoundManager.Instance.SFX);
-        Assert.Equal((true, false), Faces(popup.m_bgmEnableButtons, popup.m_bgmDisableButtons));
-        Assert.Equal((false, true), Faces(popup.m_soundEnableButtons, popup.m_soundDisableButtons));
+        Assert.True(Screen.fullScreen);
         Assert.Equal((true, false), Faces(popup.m_hapticEnableButtons, popup.m_hapticDisableButtons));
+        Assert.Equal((true, false), Faces(popup.m_fullscreenEnableButtons, popup.m_fullscreenDisableButtons));
+        popup.m_fullscreenEnableButtons[0].onClick.Invoke();
+        Assert.False(Screen.fullScreen);
+    }
+
+    [Fact]
+    public void The_controls_page_lists_every_key_and_Escape_goes_back_from_it_before_closing()
+    {
+        using var hotel = new HotelStage();
+        UIPopup_Option.Instance.SetActive(true, null);
+        var popup = UIPopup_Option.Instance;
+        Assert.False(popup.m_controlsContent!.activeSelf);
+
+        popup.transform.Find("Panel/Content/OpenControls/Controls")!.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(popup.m_controlsContent.activeSelf);
+        Assert.False(popup.m_normalContent!.activeSelf);
+        var lines = popup.m_controlsContent.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+        foreach (var control in OptionTemplate.Controls)
+        {
+            Assert.Contains(LocalizeManager.Instance.GetLanguage($"ctl_{control}_keys"), lines);
+        }
+        Assert.DoesNotContain("", lines);
+
+        popup.OnBack();
+        Assert.True(UIPopup_Option.GetActive());
+        Assert.True(popup.m_normalContent.activeSelf);
+        popup.OnBack();
+        Assert.False(UIPopup_Option.GetActive());
     }
 
     [Fact]

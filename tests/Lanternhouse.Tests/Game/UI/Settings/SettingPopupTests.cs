@@ -53,6 +53,22 @@ public class SettingPopupTests
     }
 
     [Fact]
+    public void Only_languages_with_texts_of_their_own_are_offered_and_one_alone_has_no_arrows()
+    {
+        using var hotel = new HotelStage();
+        UIPopup_Setting.Instance.SetActive(true, null);
+        var popup = UIPopup_Setting.Instance;
+        // The sheets' other columns are copies of English today.
+        Assert.Equal([Lanternhouse.Game.LanguageType.ENG], Lanternhouse.Game.Localization.LocalizeManager.LanguagesWithTexts());
+        Assert.Equal(["English"], popup.languages);
+        Assert.All(popup.languageArrows, a => Assert.False(a.activeSelf));
+
+        popup.languages = ["one", "two"];
+        UIPopup_Setting.Instance.SetActive(true, null);
+        Assert.All(popup.languageArrows, a => Assert.True(a.activeSelf));
+    }
+
+    [Fact]
     public void The_language_line_wraps_at_both_ends_without_changing_the_language()
     {
         using var hotel = new HotelStage();
