@@ -25,6 +25,12 @@ public static class EventSystem
     /// <summary>The interactable button under the pointer while no press is held, if any.</summary>
     public static Button? hoveredButton => s_hovered;
 
+    /// <summary>
+    /// The top-most graphic taking touches under the pointer as this frame's input left the interface (after any
+    /// click it ran), or null. Per-frame readers take this rather than hit-testing the screens again.
+    /// </summary>
+    public static Graphic? pointerHit { get; private set; }
+
     /// <summary>Whether a graphic that takes touches lies under the screen point.</summary>
     public static bool IsPointerOverUI(Vector2 screenPoint) => Canvas.Raycast(screenPoint) is not null;
 
@@ -40,6 +46,7 @@ public static class EventSystem
         s_wasDown = false;
         s_pressed = null;
         SetHovered(null);
+        pointerHit = null;
         Cursor.SetCursor(CursorKind.Arrow);
         pressBeganOnUI = false;
     }
@@ -48,29 +55,35 @@ public static class EventSystem
     {
         var down = input.LeftButton;
         var point = input.MousePosition;
+        // One hit test serves the frame; only a click, which may change the screens, asks again.
+        var hit = CanvasWalker.Raycast(scene.Rendering, point);
         if (down && !s_wasDown)
         {
-            Begin(scene, point);
+            Begin(hit);
         }
         else if (down)
         {
-            Hold(scene, point);
+            Hold(hit);
         }
         else if (s_wasDown)
         {
-            End(scene, point);
+            if (End(hit))
+            {
+                hit = CanvasWalker.Raycast(scene.Rendering, point);
+            }
         }
         else
         {
             pressBeganOnUI = false;
         }
         s_wasDown = down;
-        Hover(scene, point, down);
+        pointerHit = hit;
+        Hover(down ? null : hit);
     }
 
-    private static void Hover(Scene scene, Vector2 point, bool down)
+    private static void Hover(Graphic? hit)
     {
-        var button = down ? null : ButtonOf(CanvasWalker.Raycast(scene.Rendering, point));
+        var button = ButtonOf(hit);
         SetHovered(button is not null && button.IsInteractable() ? button : null);
         Cursor.SetCursor(s_hovered is not null || s_pressed is not null ? CursorKind.Hand : CursorKind.Arrow);
     }
@@ -92,10 +105,9 @@ public static class EventSystem
         }
     }
 
-    private static void Begin(Scene scene, Vector2 point)
+    private static void Begin(Graphic? hit)
     {
         Release();
-        var hit = CanvasWalker.Raycast(scene.Rendering, point);
         pressBeganOnUI = hit is not null;
         var button = ButtonOf(hit);
         if (button is not null && button.IsInteractable())
@@ -105,27 +117,28 @@ public static class EventSystem
         }
     }
 
-    private static void Hold(Scene scene, Vector2 point)
+    private static void Hold(Graphic? hit)
     {
         if (s_pressed is null)
         {
             return;
         }
-        if (!s_pressed.isPressed || !s_pressed.IsInteractable() || ButtonOf(CanvasWalker.Raycast(scene.Rendering, point)) != s_pressed)
+        if (!s_pressed.isPressed || !s_pressed.IsInteractable() || ButtonOf(hit) != s_pressed)
         {
             Release();
         }
     }
 
-    private static void End(Scene scene, Vector2 point)
+    /// <summary>Ends the press; true when it clicked.</summary>
+    private static bool End(Graphic? hit)
     {
         var button = s_pressed;
-        Hold(scene, point);
+        Hold(hit);
         var click = s_pressed is not null;
         Release();
         if (!click)
         {
-            return;
+            return false;
         }
         try
         {
@@ -135,6 +148,7 @@ public static class EventSystem
         {
             Log.Exception(e);
         }
+        return true;
     }
 
     private static void Release()

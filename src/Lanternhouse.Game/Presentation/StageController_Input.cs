@@ -265,7 +265,7 @@ public class StageController_Input : StageController<StageController_Input>
             Hover(false);
             return;
         }
-        Hover(State == InputState.None && !Engine.Input.GetMouseButton(0) && !EventSystem.IsPointerOverUI());
+        Hover(State == InputState.None && !Engine.Input.GetMouseButton(0) && EventSystem.pointerHit is null);
         // Zooms go towards the mouse: the point under it stays put.
         var mouse = new Vector2(Engine.Input.mousePosition.X, Engine.Input.mousePosition.Y);
         var wheel = Engine.Input.mouseScrollDelta.Y;

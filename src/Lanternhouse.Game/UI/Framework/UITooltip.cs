@@ -58,7 +58,7 @@ public class UITooltip : Behaviour
     protected override void Update()
     {
         var mouse = new Vector2(Input.mousePosition.X, Input.mousePosition.Y);
-        var over = Input.GetMouseButton(0) || Input.GetMouseButton(1) ? null : SourceAt(mouse);
+        var over = Input.GetMouseButton(0) || Input.GetMouseButton(1) ? null : SourceAt(EventSystem.pointerHit);
         if (over != m_over)
         {
             m_over = over;
@@ -94,9 +94,9 @@ public class UITooltip : Behaviour
         m_panel.anchoredPosition = new Vector2(at.X + (right ? Offset.X : -Offset.X), at.Y + (below ? -Offset.Y : Offset.Y));
     }
 
-    private static TooltipText? SourceAt(Vector2 mouse)
+    private static TooltipText? SourceAt(Graphic? hit)
     {
-        for (var t = Canvas.Raycast(mouse)?.transform; t is not null; t = t.parent)
+        for (var t = hit?.transform; t is not null; t = t.parent)
         {
             if (t.gameObject.GetComponent<TooltipText>() is { isActiveAndEnabled: true } tip)
             {
