@@ -424,7 +424,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             return;
         }
-        var (font, scale) = m_fonts.Get(lineHeight);
+        var (font, scale) = m_fonts.Get(item.Face, lineHeight);
         var text = item.Key;
         var lineCount = 1 + text.AsSpan().Count('\n');
         var blockHeight = lineCount * lineHeight;
@@ -448,7 +448,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             {
                 continue;
             }
-            var width = m_metrics.Measure(line, lineHeight);
+            var width = m_metrics.Measure(line, lineHeight, item.Face);
             var left = item.Alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => box.X,

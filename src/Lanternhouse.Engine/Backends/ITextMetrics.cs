@@ -6,6 +6,6 @@ namespace Lanternhouse.Engine;
 /// </summary>
 public interface ITextMetrics
 {
-    /// <summary>The width of one line of text at the given line height.</summary>
-    float Measure(ReadOnlySpan<char> line, float fontSize);
+    /// <summary>The width of one line of text at the given line height, set in the given face.</summary>
+    float Measure(ReadOnlySpan<char> line, float fontSize, TextFace face);
 }

@@ -55,6 +55,9 @@ public struct DrawItem
 
     public TextAnchor Alignment;
 
+    /// <summary>Text: the typeface and weight it is drawn in.</summary>
+    public TextFace Face;
+
     /// <summary>Text: the outline or shadow drawn under the glyphs.</summary>
     public TextEffect Effect;
 

@@ -27,6 +27,7 @@ public class TextMesh : Renderer
         item.Color = color;
         item.FontSize = fontSize * MathF.Abs(scale.Y);
         item.Alignment = alignment;
+        item.Face = new TextFace(null, FontWeight.Bold); // short words and figures over the art
         item.PlaceBox(size, new Vector2(0.5f, 0.5f), scale, false, false);
         item.FlipX = item.FlipY = false; // text is never mirrored
         ApplyMaterial(ref item);

@@ -28,6 +28,18 @@ public class Text : Graphic
     /// <summary>The look of the glyphs: plain when none, or outlined or shadowed.</summary>
     public FontMaterial? fontMaterial;
 
+    /// <summary>The typeface by name (<see cref="FontMetrics.Families"/>); none, or one the game lacks, is the game's own.</summary>
+    public string? font;
+
+    /// <summary>
+    /// Bold unless asked otherwise: the game's display type is its bold, and labels meant for reading at length ask
+    /// for the regular weight.
+    /// </summary>
+    public FontWeight fontWeight = FontWeight.Bold;
+
+    /// <summary>The face the text is measured and drawn in.</summary>
+    public TextFace face => new(font, fontWeight);
+
     private (string Text, TextOptions Options, Vector2 Box, ITextMetrics Metrics)? m_laidOutFor;
     private TextLayout m_layout;
 
@@ -48,9 +60,9 @@ public class Text : Graphic
         {
             var metrics = Metrics;
             var width = 0f;
-            foreach (var line in TextLayout.BreakLines(metrics, text, fontSize, float.MaxValue, false))
+            foreach (var line in TextLayout.BreakLines(metrics, text, fontSize, face, float.MaxValue, false))
             {
-                width = Math.Max(width, metrics.Measure(line, fontSize));
+                width = Math.Max(width, metrics.Measure(line, fontSize, face));
             }
             return width;
         }
@@ -58,17 +70,17 @@ public class Text : Graphic
 
     /// <summary>The height of the text at the set size, its lines broken to the given width when it wraps.</summary>
     public float PreferredHeight(float width) =>
-        TextLayout.BreakLines(Metrics, text, fontSize, width, wrap).Count * fontSize;
+        TextLayout.BreakLines(Metrics, text, fontSize, face, width, wrap).Count * fontSize;
 
     /// <summary>The text with its lines broken at spaces as this label breaks them at its width, so that it can be shown a part at a time.</summary>
     public string Wrapped(string value) =>
-        string.Join('\n', TextLayout.BreakLines(Metrics, value, fontSize, rectTransform.rect.width, true));
+        string.Join('\n', TextLayout.BreakLines(Metrics, value, fontSize, face, rectTransform.rect.width, true));
 
     private static ITextMetrics Metrics => GameHost.HasCurrent ? GameHost.Current.Options.TextMetrics : NoMetrics.Instance;
 
     private TextLayout LayoutIn(Vector2 box)
     {
-        var options = new TextOptions(fontSize, wrap, bestFit, minFontSize, ellipsis);
+        var options = new TextOptions(fontSize, wrap, bestFit, minFontSize, ellipsis, face);
         var metrics = Metrics;
         var key = (text, options, box, metrics);
         if (m_laidOutFor != key)
@@ -91,6 +103,7 @@ public class Text : Graphic
         item.Key = laid.Text ?? text;
         item.FontSize = (laid.Text is null ? fontSize : laid.FontSize) * MathF.Abs(scale.Y);
         item.Alignment = alignment;
+        item.Face = face;
         if (fontMaterial is { effect: not TextEffect.Plain } material)
         {
             item.Effect = material.effect;
@@ -105,6 +118,6 @@ public class Text : Graphic
     {
         public static readonly NoMetrics Instance = new();
 
-        public float Measure(ReadOnlySpan<char> line, float fontSize) => 0f;
+        public float Measure(ReadOnlySpan<char> line, float fontSize, TextFace face) => 0f;
     }
 }

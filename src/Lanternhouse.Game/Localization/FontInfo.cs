@@ -7,7 +7,7 @@ public class FontInfo
 {
     public LanguageType language = LanguageType.NONE;
 
-    /// <summary>The face the language's labels are set in.</summary>
+    /// <summary>The typeface the language's labels are set in, by name; each label keeps its own weight.</summary>
     public string font = "";
 
     public FontMaterial[] material = [];

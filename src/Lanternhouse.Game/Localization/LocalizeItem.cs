@@ -40,16 +40,24 @@ public class LocalizeItem : Behaviour
         }
     }
 
-    /// <summary>Takes the language's look of the label's font and shows the row's text; an unknown id leaves the text as it was.</summary>
+    /// <summary>
+    /// Sets the label in the language's font, in the look at the label's position, and shows the row's text; an
+    /// unknown id leaves the text as it was. The label's weight is its own and stays.
+    /// </summary>
     public void SetLanguage(LanguageType language)
     {
         if (m_text is null)
         {
             return;
         }
-        if (FontManager.IsInstance() && FontManager.Instance.GetFontMaterial(language, m_fontMatIndex) is { } material)
+        // A language without a font of its own leaves the label's font as it is rather than taking it away.
+        if (FontManager.IsInstance() && FontManager.Instance.GetFontAsset(language) is { } font && m_text.font != font)
         {
-            m_text.fontMaterial = material;
+            m_text.font = font;
+            if (FontManager.Instance.GetFontMaterial(language, m_fontMatIndex) is { } material)
+            {
+                m_text.fontMaterial = material;
+            }
         }
         if (m_wordCode.Length == 0)
         {

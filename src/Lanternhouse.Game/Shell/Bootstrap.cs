@@ -54,7 +54,7 @@ public static class Bootstrap
         Add<DataManager>(managers).m_tables = DataManager.CreateTables();
         Add<LocalizeManager>(managers);
         Add<FontManager>(managers).fontList =
-            [new FontInfo { language = LanguageType.ENG, font = FontMetrics.Faces[0], material = Theme.FontMaterials }];
+            [new FontInfo { language = LanguageType.ENG, font = FontMetrics.Families[0].Name, material = Theme.FontMaterials }];
         Add<QuorvantaSaveLoad>(managers);
         Add<UserDataManager>(managers);
         Add<UserResourceManager>(managers);

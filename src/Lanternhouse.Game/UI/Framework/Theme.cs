@@ -155,6 +155,13 @@ public static class Theme
         _ => Plain,
     };
 
+    /// <summary>Titles, headings, buttons and figures bold; what is read at length regular.</summary>
+    public static FontWeight Weight(TextRole role) => role switch
+    {
+        TextRole.Body or TextRole.Small or TextRole.Caption => FontWeight.Regular,
+        _ => FontWeight.Bold,
+    };
+
     public static Color Colour(TextRole role) => role switch
     {
         TextRole.Title or TextRole.OnButton => Light,

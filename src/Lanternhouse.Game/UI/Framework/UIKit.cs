@@ -148,6 +148,7 @@ public static class UIKit
         label.fontSize = Theme.Size(role);
         label.color = Theme.Colour(role);
         label.fontMaterial = Theme.Material(role);
+        label.fontWeight = Theme.Weight(role);
         label.alignment = alignment;
         label.raycastTarget = false;
         label.wrap = wrap;

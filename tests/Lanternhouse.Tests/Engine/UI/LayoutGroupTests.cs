@@ -157,7 +157,7 @@ public class LayoutGroupTests
         text.text = "WWWWWW";
         var wide = f.Placed(chip).W;
 
-        Assert.Equal(GameHost.Current.Options.TextMetrics.Measure("WWWWWW", 20f), wide, 2);
+        Assert.Equal(GameHost.Current.Options.TextMetrics.Measure("WWWWWW", 20f, text.face), wide, 2);
         Assert.True(wide > narrow * 3f);
         Assert.Equal(20f, f.Placed(chip).H);
     }

@@ -9,7 +9,7 @@ public class TextLayoutTests
     /// <summary>Every character half a line height wide: widths a reader can work out by hand.</summary>
     private sealed class HalfWidth : ITextMetrics
     {
-        public float Measure(ReadOnlySpan<char> line, float fontSize) => line.Length * fontSize * 0.5f;
+        public float Measure(ReadOnlySpan<char> line, float fontSize, TextFace face) => line.Length * fontSize * 0.5f;
     }
 
     private static readonly ITextMetrics Half = new HalfWidth();
@@ -44,16 +44,56 @@ public class TextLayoutTests
         Assert.True(overflows || laid.Width <= width + 0.01f && laid.Height <= height + 0.01f, name);
     }
 
-    [Fact]
-    public void GameFontsMeasureRealGlyphWidths()
+    [Theory]
+    [InlineData(FontWeight.Regular)]
+    [InlineData(FontWeight.Bold)]
+    public void GameFontsMeasureRealGlyphWidths(FontWeight weight)
     {
         var metrics = FontMetrics.Load(FontMetrics.DefaultDirectory);
+        var face = new TextFace(null, weight);
 
-        Assert.NotEmpty(metrics.Files);
-        Assert.True(metrics.Measure("WWWW", 20f) > metrics.Measure("iiii", 20f) * 2f);
-        Assert.Equal(metrics.Measure("Lobby", 20f) * 2f, metrics.Measure("Lobby", 40f), 3);
+        Assert.NotEmpty(metrics.FilesOf(face));
+        Assert.True(metrics.Measure("WWWW", 20f, face) > metrics.Measure("iiii", 20f, face) * 2f);
+        Assert.Equal(metrics.Measure("Lobby", 20f, face) * 2f, metrics.Measure("Lobby", 40f, face), 3);
         // A glyph the main face lacks is measured from the fallback, not left out.
-        Assert.True(metrics.Measure("ab" + TextLayout.Ellipsis, 20f) > metrics.Measure("ab", 20f));
+        Assert.True(metrics.Measure("ab" + TextLayout.Ellipsis, 20f, face) > metrics.Measure("ab", 20f, face));
+    }
+
+    [Fact]
+    public void EachWeightAndTypefaceIsMeasuredFromItsOwnFile()
+    {
+        var metrics = FontMetrics.Load(FontMetrics.DefaultDirectory);
+        TextFace Face(string? font, FontWeight weight) => new(font, weight);
+        float Width(TextFace face) => metrics.Measure("Hotel Office 1,500", 20f, face);
+
+        Assert.Equal("Quicksand-Bold.ttf", Path.GetFileName(metrics.FilesOf(Face(null, FontWeight.Bold))[0]));
+        Assert.Equal("Quicksand-Medium.ttf", Path.GetFileName(metrics.FilesOf(Face(null, FontWeight.Regular))[0]));
+        Assert.True(Width(Face(null, FontWeight.Bold)) > Width(Face(null, FontWeight.Regular)) + 0.5f);
+        // Another typeface by name is its own; a name the game lacks is the game's own.
+        Assert.NotEqual(Width(Face(null, FontWeight.Bold)), Width(Face("DejaVuSans", FontWeight.Bold)), 2);
+        Assert.Equal(Width(Face(null, FontWeight.Regular)), Width(Face("Quicksand", FontWeight.Regular)), 4);
+        Assert.Equal(Width(Face(null, FontWeight.Regular)), Width(Face("Papyrus", FontWeight.Regular)), 4);
+    }
+
+    [Fact]
+    public void ALabelLaysItselfOutAgainWhenItsWeightChanges()
+    {
+        using var t = new RenderHost();
+        var go = GameObject.CreateUI("label", t.Canvas().transform);
+        ((RectTransform)go.transform).sizeDelta = new Vector2(400f, 40f);
+        var label = go.AddComponent<Text>();
+        label.text = "Hotel Office";
+        label.fontSize = 24f;
+        label.fontWeight = FontWeight.Regular;
+        var regular = (label.layout.Width, label.preferredWidth);
+
+        label.fontWeight = FontWeight.Bold;
+        var item = Assert.Single(t.Step().Screen, i => i.Kind == DrawKind.Text);
+
+        Assert.True(label.layout.Width > regular.Item1);
+        Assert.True(label.preferredWidth > regular.Item2);
+        Assert.Equal(GameHost.Current.Options.TextMetrics.Measure("Hotel Office", 24f, label.face), label.layout.Width, 3);
+        Assert.Equal(new TextFace(null, FontWeight.Bold), item.Face);
     }
 
     [Fact]

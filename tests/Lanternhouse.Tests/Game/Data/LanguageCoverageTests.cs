@@ -111,11 +111,14 @@ public class LanguageCoverageTests
         Assert.Contains(missions, m => System.Text.RegularExpressions.Regex.IsMatch(m.ENG, @"\d$"));
         foreach (var mission in missions)
         {
-            for (var width = 60f; width <= 480f; width += 5f)
+            foreach (var weight in Enum.GetValues<Lanternhouse.Engine.FontWeight>())
             {
-                var lines = Lanternhouse.Engine.TextLayout.BreakLines(metrics, mission.ENG, 18f, width, wrap: true);
-                Assert.False(lines.Count > 1 && lines.Any(l => l.All(c => char.IsDigit(c) || c == '/')),
-                    $"{mission.ID} at {width}: {string.Join(" | ", lines)}");
+                for (var width = 60f; width <= 480f; width += 5f)
+                {
+                    var lines = Lanternhouse.Engine.TextLayout.BreakLines(metrics, mission.ENG, 18f, new(null, weight), width, wrap: true);
+                    Assert.False(lines.Count > 1 && lines.Any(l => l.All(c => char.IsDigit(c) || c == '/')),
+                        $"{mission.ID} {weight} at {width}: {string.Join(" | ", lines)}");
+                }
             }
         }
     }

@@ -34,7 +34,7 @@ public class FontManagerTests
     }
 
     [Fact]
-    public void Labels_keep_their_look_by_position_in_the_language_font_and_an_unknown_look_takes_the_first()
+    public void Labels_take_the_language_font_keep_their_weight_and_their_look_by_position_and_an_unknown_look_takes_the_first()
     {
         var host = new GameHost(new HostOptions { Prefs = new MemoryPreferenceStore(), Seed = 1 });
         var culture = CultureInfo.CurrentUICulture;
@@ -55,25 +55,38 @@ public class FontManagerTests
             host.Scene.AddRoot(managers);
             data.Load(() => { });
 
-            Text Label(FontMaterial look, string id)
+            Text Label(FontMaterial look, string id, FontWeight weight = FontWeight.Bold, string? font = null)
             {
                 var go = new GameObject("Label");
                 var text = go.AddComponent<Text>();
                 text.fontMaterial = look;
+                text.fontWeight = weight;
+                text.font = font;
                 go.AddComponent<LocalizeItem>().m_wordCode = id;
                 host.Scene.AddRoot(go);
                 return text;
             }
             var title = Label(outlined, "uiLang_receive");
+            var caption = Label(Look("Plain"), "", FontWeight.Regular);
             var stray = Label(Look("Glow", TextEffect.Shadow), "");
+            // Already in the language's font: its look is its own.
+            var kept = Label(outlined, "", font: "Kana");
 
             CultureInfo.CurrentUICulture = new CultureInfo("ja-JP");
             localize.Load(() => { });
 
             Assert.Equal(LanguageType.JP, localize.CurrentLanguage);
+            Assert.All([title, caption, stray, kept], t => Assert.Equal("Kana", t.font));
             Assert.Same(jpOutlined, title.fontMaterial);
             Assert.Equal("Receive", title.text);
+            Assert.Equal((FontWeight.Bold, FontWeight.Regular), (title.fontWeight, caption.fontWeight));
+            Assert.Same(jpPlain, caption.fontMaterial);
             Assert.Same(jpPlain, stray.fontMaterial);
+            Assert.Same(outlined, kept.fontMaterial);
+
+            // A language with no font of its own leaves the label's font and look alone.
+            title.GetComponent<LocalizeItem>()!.SetLanguage(LanguageType.KOR);
+            Assert.Equal(("Kana", jpOutlined), (title.font, title.fontMaterial));
         }
         finally
         {
