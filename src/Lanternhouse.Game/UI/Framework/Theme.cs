@@ -52,6 +52,9 @@ public static class Theme
     /// <summary>The backdrop behind a dialog: the hotel stays in view, darkened.</summary>
     public static readonly Color Dim = new(0.16f, 0.1f, 0.06f, 0.55f);
 
+    /// <summary>The guide's veil while a line shows: light enough that the hotel and the screens stay readable.</summary>
+    public static readonly Color Veil = new(0.16f, 0.1f, 0.06f, 0.32f);
+
     /// <summary>Over a video button while no video is ready.</summary>
     public static readonly Color VideoWash = new(0.22f, 0.17f, 0.14f, 0.45f);
 
@@ -68,6 +71,9 @@ public static class Theme
     public const float SmallSize = 18f;
     public const float CaptionSize = 16f;
     public const float ButtonSize = 24f;
+
+    /// <summary>The figure of a reward in its chip.</summary>
+    public const float RewardSize = 30f;
 
     /// <summary>How far a label may shrink to fit before it overflows, as a share of its size.</summary>
     public const float MinFitShare = 0.7f;
@@ -89,6 +95,9 @@ public static class Theme
     public const float ButtonHeight = 62f;
     public const float SmallButtonHeight = 50f;
 
+    /// <summary>How far a dialog moves down when the status bar stays above it, so that its banner clears the bar.</summary>
+    public const float BelowStatusBar = 54f;
+
     // ---- framed pictures ----
     public const float BannerHeight = 56f;
     public const float BannerMaxWidth = 360f;
@@ -102,6 +111,11 @@ public static class Theme
     public const float CloseFromRight = 20f;
     public const float CloseFromTop = 16f;
 
+    public const float RewardChipHeight = 70f;
+
+    /// <summary>A picture over a glow fills this share of it: the rays show round it.</summary>
+    public const float GlowPictureShare = 0.65f;
+
     // ---- sprites ----
     public const string DialogSprite = "ui_panel";
     public const string InsetSprite = "ui_panel_inset";
@@ -112,6 +126,7 @@ public static class Theme
     public const string TabSprite = "mgmt_tab";
     public const string BarBackSprite = "ui_bar_bg";
     public const string BarFillSprite = "ui_bar_fill";
+    public const string GlowSprite = "reward_glow";
 
     public static string Sprite(ButtonStyle style) => style switch
     {

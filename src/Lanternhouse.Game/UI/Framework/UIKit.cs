@@ -10,6 +10,9 @@ public sealed record KitChip(Image Well, Image Icon, Text Value);
 /// <summary>A kit button: the face that takes the press, its label, and the icon and price it may carry.</summary>
 public sealed record KitButton(Button Button, Image Face, Text Label, Image? Icon, Text? Price);
 
+/// <summary>A reward in its glow: the glow, and over its middle the reward's picture, or the chip's icon and figure.</summary>
+public sealed record KitReward(Image Glow, Image Icon, Text? Value);
+
 /// <summary>
 /// A dialog as built by <see cref="UIKit.Dialog{T}"/>: the popup's root and component, the holder the panel sits
 /// in (the root, or a stretched rectangle to slide), and the panel that holds the content (a column).
@@ -255,6 +258,30 @@ public static class UIKit
     }
 
     /// <summary>
+    /// A reward as the reward screens show it: a warm glow centred in a line as tall as the glow, and over the
+    /// glow's middle either the reward's chip of that width (its icon and its figure, large and green) or,
+    /// without a width, the reward's own picture.
+    /// </summary>
+    public static KitReward Reward(Transform parent, string name, string icon, float glowSize, float? chipWidth = null)
+    {
+        var line = Row(parent, name + "Line", glowSize, alignment: TextAnchor.MiddleCenter);
+        var glow = Icon(line, "Glow", Theme.GlowSprite, glowSize);
+        var centre = new Vector2(0.5f, 0.5f);
+        if (chipWidth is not { } width)
+        {
+            var side = glowSize * Theme.GlowPictureShare;
+            var picture = Picture(glow.rectTransform, name, icon);
+            Pinned(picture.rectTransform, centre, Vector2.Zero, new Vector2(side, side));
+            return new KitReward(glow, picture, null);
+        }
+        var chip = Chip(glow.rectTransform, name, icon, TextRole.Good, Theme.RewardChipHeight, width);
+        Pinned(chip.Well.rectTransform, centre, Vector2.Zero, new Vector2(width, Theme.RewardChipHeight));
+        chip.Value.fontSize = Theme.RewardSize;
+        chip.Value.minFontSize = Theme.RewardSize * Theme.MinFitShare;
+        return new KitReward(glow, chip.Icon, chip.Value);
+    }
+
+    /// <summary>
     /// Covers a rewarded-video button while no video is ready: a dark wash over its face and a waiting mark over
     /// its play icon, and the button takes no press (<see cref="Services.Ads.UI_RVCover"/>).
     /// </summary>
@@ -314,10 +341,13 @@ public static class UIKit
 
     // ---- parts ----
 
-    private static RectTransform Box(Transform parent, string name) => (RectTransform)GameObject.CreateUI(name, parent).transform;
+    private static RectTransform Box(Transform? parent, string name) => (RectTransform)GameObject.CreateUI(name, parent).transform;
 
-    /// <summary>A picture as its group sizes it (give it a size, or let it take the room left); sliced for frames and faces.</summary>
-    public static Image Picture(Transform parent, string name, string sprite, bool sliced = false)
+    /// <summary>
+    /// A picture as its group sizes it (give it a size, or let it take the room left); sliced for frames and faces.
+    /// Without a parent it is the root of a row's template.
+    /// </summary>
+    public static Image Picture(Transform? parent, string name, string sprite, bool sliced = false)
     {
         var image = Box(parent, name).gameObject.AddComponent<Image>();
         image.sprite = sprite.Length > 0 ? Engine.Sprite.Get(sprite) : null;

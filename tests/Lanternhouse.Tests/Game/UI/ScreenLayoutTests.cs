@@ -16,22 +16,6 @@ public class ScreenLayoutTests
     /// </summary>
     private static readonly string[] s_knownOffenders =
     [
-        "UIPopup_Advertisement: Panel/No/Label sticks out of its panel Panel/No",
-        "UIPopup_Advertisement: Panel/Reward/TextLine/Main sticks out of its panel Panel/Reward",
-        "UIPopup_Advertisement: Panel/Title sticks out of its panel Panel",
-        "UIPopup_Advertisement: Panel/Yes/Label sticks out of its panel Panel/Yes",
-        "UIPopup_Advertisement: text Panel/No/Label overflows its box",
-        "UIPopup_Advertisement: text Panel/Reward/Caption overflows its box",
-        "UIPopup_Advertisement: text Panel/Reward/TextLine/Main overflows its box",
-        "UIPopup_Advertisement: text Panel/Yes/Label overflows its box",
-        "UIPopup_FirstShow: Panel/Bottom/Collect/Label sticks out of its panel Panel/Bottom/Collect",
-        "UIPopup_FirstShow: Panel/Bottom/Video/Label sticks out of its panel Panel/Bottom/Video",
-        "UIPopup_FirstShow: Panel/Title sticks out of its panel Panel",
-        "UIPopup_FirstShow: text Panel/Bottom/Collect/Label overflows its box",
-        "UIPopup_FirstShow: text Panel/Bottom/Gem/Label overflows its box",
-        "UIPopup_FirstShow: text Panel/Bottom/Video/Label overflows its box",
-        "UIPopup_FirstShow: text Panel/Money/Value overflows its box",
-        "UIPopup_FirstShow: text Panel/Title overflows its box",
         "UIPopup_Management.Build: Holder/Panel/Content/Build/Services/ServiceRow/GoTo/Label sticks out of its panel Holder/Panel/Content/Build/Services/ServiceRow/GoTo",
         "UIPopup_Management.Build: Holder/Panel/Content/Build/Services/ServiceRow/Name sticks out of its panel Holder/Panel",
         "UIPopup_Management.Build: Holder/Panel/Tab2/Label sticks out of its panel Holder/Panel/Tab2",

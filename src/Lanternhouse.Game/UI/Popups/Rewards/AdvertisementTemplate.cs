@@ -1,82 +1,67 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.UI.Framework;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
-/// Builds the offer popup: a dimmed screen and a cream card with the offer's title banner, its picture in a
-/// warm glow, the description, the reward well and the two answers. Children are placed from their parent's
-/// top-left corner.
+/// Builds the offer popup: the dialog with the offer's title, its picture in the glow beside the description
+/// and the reward well (one line per kind of reward, the popup shows the one it offers), and the two answers.
 /// </summary>
 public static class AdvertisementTemplate
 {
-    public const float PanelWidth = 640f;
-    public const float PanelHeight = 430f;
+    private const float Width = 640f;
+    private const float GlowSize = 200f;
+    private const float WellHeight = 76f;
+    private const float LineHeight = 40f;
+    private const float AnswerWidth = 230f;
+    private const float AnswerHeight = 76f;
 
     public static GameObject Build()
     {
-        var root = UIScreens.Stretch(GameObject.CreateUI(nameof(UIPopup_Advertisement))).gameObject;
-        var popup = root.AddComponent<UIPopup_Advertisement>();
-        popup.myRect = (RectTransform)root.transform;
-        popup.myCanvasGroup = root.AddComponent<CanvasGroup>();
-        var dim = UIScreens.Stretch(GameObject.CreateUI("Dim", root.transform)).gameObject.AddComponent<Image>();
-        dim.sprite = Sprite.Get("ui_white");
-        dim.color = new Color(0.16f, 0.1f, 0.06f, 0.55f);
+        var frame = Dialog<UIPopup_Advertisement>("", Width, p => p.OnClickNo);
+        var popup = frame.Popup;
+        popup.myRect = (RectTransform)frame.Root.transform;
+        popup.myCanvasGroup = frame.Root.AddComponent<CanvasGroup>();
+        popup.pannelRect = frame.Panel;
+        popup.nameText = frame.Title;
 
-        var panel = Img(root.transform, "Panel", "ui_panel", 0, 0, PanelWidth, PanelHeight, sliced: true, raycast: true).rectTransform;
-        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 0.5f);
-        panel.anchoredPosition = new Vector2(0f, -10f);
-        popup.pannelRect = panel;
+        var body = Row(frame.Panel, "Body", GlowSize);
+        popup.iconImage = Reward(body, "Icon", "icon_skipNight", GlowSize).Icon;
+        var text = Flexible(Column(body, "Text", Theme.RowGap));
+        popup.sulmungText = Label(text, "Description", "", TextRole.Body, wrap: true);
 
-        Img(panel, "Banner", "mgmt_header", 110, -30, PanelWidth - 220, 62, sliced: true);
-        popup.nameText = Label(panel, "Title", "", 110, -30, PanelWidth - 220, 62, 28f, Light, TextAnchor.MiddleCenter);
-        Btn(panel, "Close", "mgmt_close", PanelWidth - 70, 16, 54, 54, popup.OnClickNo, sliced: false);
+        var well = Panel(text, "Reward", vertical: false, height: WellHeight);
+        Label(well, "Caption", Lang("uiLang_reward"), TextRole.Small);
+        popup.changeObj[UIPopup_Advertisement.MoneyLine] = Line(well, "MoneyLine", "icon_money", number: true, captionKey: null);
+        popup.changeObj[UIPopup_Advertisement.TextLine] = Line(well, "TextLine", null, number: false, captionKey: null);
+        popup.changeObj[UIPopup_Advertisement.TaxiLine] = Line(well, "TaxiLine", "icon_taxi_guests", number: true, UIPopup_Advertisement.TaxiCaption);
 
-        Img(panel, "Glow", "reward_glow", 30, 60, 200, 200);
-        popup.iconImage = Img(panel, "Icon", "", 65, 95, 130, 130);
-
-        popup.sulmungText = Label(panel, "Description", "", 250, 66, PanelWidth - 290, 110, 22f, Ink, TextAnchor.MiddleLeft);
-        popup.sulmungText.wrap = true;
-
-        var well = Img(panel, "Reward", "ui_panel_inset", 250, 190, PanelWidth - 290, 72, sliced: true).rectTransform;
-        Label(well, "Caption", UIPopup_Management.Lang("uiLang_reward"), 16, 0, 90, 72, 18f, Muted);
-        popup.changeObj[UIPopup_Advertisement.MoneyLine] = Line(well, "MoneyLine", "icon_money", null);
-        popup.changeObj[UIPopup_Advertisement.TextLine] = Line(well, "TextLine", "", null);
-        popup.changeObj[UIPopup_Advertisement.TaxiLine] = Line(well, "TaxiLine", "icon_taxi_guests", "uiLang_rewardGuests");
-
-        TextButton(panel, "No", "ui_button_grey", 60, 310, 230, 76, "", UIPopup_Management.Lang("uiLang_noThanks"), 26f, popup.OnClickNo);
-        FirstShowTemplate.VideoCover(TextButton(panel, "Yes", "ui_button_green", PanelWidth - 290, 310, 230, 76, "hud_video",
-            UIPopup_Management.Lang("uiLang_watchVideo"), 24f, popup.OnClickYes));
-        return root;
+        var footer = Row(frame.Panel, "Footer", AnswerHeight, Theme.Inset * 4f, TextAnchor.MiddleCenter);
+        Button(footer, "No", Lang("uiLang_noThanks"), ButtonStyle.Off, popup.OnClickNo, width: AnswerWidth, height: AnswerHeight);
+        var yes = Button(footer, "Yes", Lang("uiLang_watchVideo"), ButtonStyle.Primary, popup.OnClickYes, "hud_video", width: AnswerWidth, height: AnswerHeight);
+        VideoCover(yes.Button, yes.Face, yes.Icon!);
+        return frame.Root;
     }
 
-    /// <summary>A reward line inside the well, right of its caption: an optional icon, a text and a number.</summary>
-    private static UIPopupItem_AdvertiseChangeObj Line(Transform well, string name, string icon, string? captionKey)
+    /// <summary>One reward line in the well, right of its caption: an icon, a figure and the words after it, as the kind needs.</summary>
+    private static UIPopupItem_AdvertiseChangeObj Line(Transform well, string name, string? icon, bool number, string? captionKey)
     {
-        var rect = Node(well, name, 100, 0, PanelWidth - 290 - 110, 72);
+        var rect = Flexible(Row(well, name, LineHeight));
         var line = rect.gameObject.AddComponent<UIPopupItem_AdvertiseChangeObj>();
-        var left = 0f;
-        if (icon.Length > 0)
+        if (icon is not null)
         {
-            Img(rect, "Icon", icon, 0, 14, 44, 44);
-            left = 52f;
+            Icon(rect, "Icon", icon, LineHeight);
         }
-        var width = PanelWidth - 290 - 110 - left;
-        if (captionKey is not null)
+        if (number)
+        {
+            line.numText = Label(rect, "Num", "", TextRole.Good);
+            line.numText.fontSize = Theme.RewardSize;
+        }
+        if (!number || captionKey is not null)
         {
             // The count reads into its caption: "3 guests on the way".
-            line.numText = Label(rect, "Num", "", left, 0, 34, 72, 32f, Good, TextAnchor.MiddleCenter);
-            line.mainText = Label(rect, "Main", UIPopup_Management.Lang(captionKey), left + 40, 0, width - 50, 72, 20f, Ink);
-        }
-        else if (icon.Length > 0)
-        {
-            line.numText = Label(rect, "Num", "", left, 0, width - 10, 72, 32f, Good);
-        }
-        else
-        {
-            line.mainText = Label(rect, "Main", "", left, 0, width - 10, 72, 24f, Good);
+            line.mainText = Flexible(Label(rect, "Main", captionKey is null ? "" : Lang(captionKey), number ? TextRole.Body : TextRole.Good));
         }
         return line;
     }

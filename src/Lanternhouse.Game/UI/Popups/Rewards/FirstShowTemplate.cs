@@ -1,110 +1,128 @@
+using System.Globalization;
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.UI.Framework;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
-/// Builds the earnings-while-away popup: the cream card with its title banner, the money in a well, the list
-/// of what happened, and the three ways to collect along the bottom (or, after a loss, the video that cancels
-/// it and the plain way out). The bottom row is anchored to the card's lower edge, so a longer list pushes
-/// it down rather than under.
+/// Builds the earnings-while-away popup: the dialog with a line under its title, the money in the glow, the
+/// list of what happened and the three ways to collect (or, after a loss, the video that cancels it and the
+/// plain way out). The list shows four lines; more scroll inside it, so the popup always fits the screen.
 /// </summary>
 public static class FirstShowTemplate
 {
-    public const float PanelWidth = 720f;
-    public const float ListWidth = 660f;
-    public const float LineHeight = 54f;
-    public const float ListTop = 170f;
-
-    private static readonly Color LossColor = Color.FromHex("#C2412F");
+    private const float Width = 720f;
+    private const float GlowSize = 112f;
+    private const float MoneyWidth = 380f;
+    private const float LineHeight = 54f;
+    private const float ListPadding = 6f;
+    private const float BadgeSize = 44f;
+    private const float ChoiceWidth = 200f;
+    private const float ChoiceHeight = 72f;
 
     public static GameObject Build()
     {
-        var root = UIScreens.Stretch(GameObject.CreateUI(nameof(UIPopup_FirstShow))).gameObject;
-        var popup = root.AddComponent<UIPopup_FirstShow>();
-        var dim = UIScreens.Stretch(GameObject.CreateUI("Dim", root.transform)).gameObject.AddComponent<Image>();
-        dim.sprite = Sprite.Get("ui_white");
-        dim.color = new Color(0.16f, 0.1f, 0.06f, 0.55f);
+        var frame = Dialog<UIPopup_FirstShow>(Lang("uiLang_offlineTitle"), Width, null);
+        var popup = frame.Popup;
+        frame.Panel.anchoredPosition = new Vector2(0f, -Theme.BelowStatusBar);
+        popup.descText = Label(frame.Panel, "Description", Lang("uiLang_offlineDesc"), TextRole.Small, TextAnchor.MiddleCenter);
 
-        var listHeight = UIPopup_FirstShow.ShownLines * popup.imageValue + 12f;
-        var panelHeight = ListTop + listHeight + 118f;
-        var panel = Img(root.transform, "Panel", "ui_panel", 0, 0, PanelWidth, panelHeight, sliced: true, raycast: true).rectTransform;
-        panel.anchorMin = panel.anchorMax = panel.pivot = new Vector2(0.5f, 0.5f);
-        // The banner clears the status bar's progress strip, which stays above the popup.
-        panel.anchoredPosition = new Vector2(0f, -54f);
-        popup.panelRect = panel;
+        var money = Reward(frame.Panel, "Money", "icon_money", GlowSize, MoneyWidth);
+        popup.moneyText = money.Value;
+        popup.moneyColor = Theme.Good;
+        popup.lossColor = Theme.Bad;
 
-        Img(panel, "Banner", "mgmt_header", 160, -30, PanelWidth - 320, 62, sliced: true);
-        Label(panel, "Title", UIPopup_Management.Lang("uiLang_offlineTitle"), 160, -30, PanelWidth - 320, 62, 28f, Light, TextAnchor.MiddleCenter);
-        popup.descText = Label(panel, "Description", UIPopup_Management.Lang("uiLang_offlineDesc"), 30, 38, PanelWidth - 60, 34, 20f, Muted, TextAnchor.MiddleCenter);
+        List(frame.Panel, popup);
 
-        var well = Img(panel, "Money", "ui_panel_inset", 180, 76, PanelWidth - 360, 80, sliced: true).rectTransform;
-        Img(well, "Coin", "icon_money", 28, 12, 56, 56);
-        popup.moneyColor = Ink;
-        popup.lossColor = LossColor;
-        popup.moneyText = Label(well, "Value", "", 96, 0, PanelWidth - 360 - 124, 80, 46f, Ink, TextAnchor.MiddleCenter);
+        var footer = Row(frame.Panel, "Footer", ChoiceHeight, Theme.Gap * 2f, TextAnchor.MiddleCenter);
+        var collect = Button(footer, "Collect", Lang("uiLang_collect"), ButtonStyle.Secondary, popup.OnClickCloseBtn, "icon_money",
+            width: ChoiceWidth, height: ChoiceHeight);
+        var gem = Button(footer, "Gem", Lang("uiLang_collectTriple"), ButtonStyle.Buy, popup.OnClickGemBtn, "icon_gem", price: true,
+            width: ChoiceWidth, height: ChoiceHeight);
+        // "Collect x3" first, then what it costs: the gem and its price.
+        gem.Label.transform.SetAsFirstSibling();
+        gem.Price!.text = UIPopup_FirstShow.GemPrice.ToString(CultureInfo.InvariantCulture);
+        var video = Button(footer, "Video", Lang("uiLang_collectDouble"), ButtonStyle.Primary, popup.OnClickMovieBtn, "hud_video",
+            width: ChoiceWidth, height: ChoiceHeight);
+        VideoCover(video.Button, video.Face, video.Icon!);
+        popup.btns = [collect.Button, gem.Button, video.Button];
+        popup.texts = [gem.Label, gem.Price];
+        popup.disableBtnSprite = Sprite.Get(Theme.Sprite(ButtonStyle.Off));
+        popup.disableTextColor = Theme.Line;
 
-        popup.barBackObjectImage = Img(panel, "List", "ui_panel_inset", 30, ListTop, ListWidth, listHeight, sliced: true);
-        var list = popup.barBackObjectImage.rectTransform;
-        popup.messageTrn = Node(list, "Messages", 6, 6 + (popup.imageValue - LineHeight) / 2f, ListWidth - 12, listHeight - 12);
-        var none = Node(list, "NoneIssue", 0, 0, ListWidth, listHeight);
-        Img(none, "Check", "mgmt_complete", ListWidth / 2 - 30, listHeight / 2 - 74, 60, 60);
-        Label(none, "Text", UIPopup_Management.Lang("uiLang_noIssue"), 20, listHeight / 2 - 6, ListWidth - 40, 44, 22f, Muted, TextAnchor.MiddleCenter);
-        popup.noneIssueObj = none.gameObject;
-        popup.barObj = new Template("OnlineEarningLine", Line);
-
-        var bottom = (RectTransform)GameObject.CreateUI("Bottom", panel).transform;
-        bottom.anchorMin = Vector2.Zero;
-        bottom.anchorMax = new Vector2(1f, 0f);
-        bottom.pivot = Vector2.Zero;
-        bottom.sizeDelta = new Vector2(0f, 118f);
-
-        var collect = TextButton(bottom, "Collect", "ui_button_blue", 30, 18, 200, 80, "icon_money", UIPopup_Management.Lang("uiLang_collect"), 24f, popup.OnClickCloseBtn);
-        var (gem, gemLabel, gemPrice) = GemButton(bottom, popup);
-        var video = TextButton(bottom, "Video", "ui_button_green", 490, 18, 200, 80, "hud_video", UIPopup_Management.Lang("uiLang_collectDouble"), 22f, popup.OnClickMovieBtn);
-        VideoCover(video);
-        popup.btns = [collect.Button, gem, video.Button];
-        popup.texts = [gemLabel, gemPrice];
-        popup.disableBtnSprite = Sprite.Get("ui_button_grey");
-        popup.disableTextColor = Color.FromHex("#EDE6DA");
-
-        var close = TextButton(bottom, "LossClose", "ui_button_grey", 30, 18, 250, 80, "", UIPopup_Management.Lang("uiLang_close"), 24f, popup.OnClickCloseBtn);
+        var close = Button(footer, "LossClose", Lang("uiLang_close"), ButtonStyle.Off, popup.OnClickCloseBtn, width: ChoiceWidth, height: ChoiceHeight);
         popup.lossCloseButton = close.Button;
         close.Button.gameObject.SetActive(false);
-        var cancel = TextButton(bottom, "CancelLoss", "ui_button_green", 310, 18, 380, 80, "hud_video", UIPopup_Management.Lang("uiLang_cancelLoss"), 22f, popup.OnClickNoneBtn);
-        VideoCover(cancel);
+        var cancel = Button(footer, "CancelLoss", Lang("uiLang_cancelLoss"), ButtonStyle.Primary, popup.OnClickNoneBtn, "hud_video",
+            width: 2f * ChoiceWidth, height: ChoiceHeight);
+        VideoCover(cancel.Button, cancel.Face, cancel.Icon!);
         popup.noneButton = cancel.Button;
         cancel.Button.gameObject.SetActive(false);
-        return root;
+        return frame.Root;
     }
 
-    /// <summary>A video button stays covered until a video is ready.</summary>
-    public static void VideoCover((Button Button, Image Image, Text Text) video) =>
-        UIKit.VideoCover(video.Button, video.Image, video.Image.transform.Find("Icon")!.gameObject.GetComponent<Image>()!);
-
-    /// <summary>The gem choice: the label above, the price with its gem below.</summary>
-    private static (Button Button, Text Label, Text Price) GemButton(Transform parent, UIPopup_FirstShow popup)
+    /// <summary>
+    /// The list of what happened: a view as tall as four lines, and in it the list's background, which the popup
+    /// grows by a line's pitch for every line past four and which then scrolls; the line shown when nothing
+    /// happened covers it.
+    /// </summary>
+    private static void List(Transform panel, UIPopup_FirstShow popup)
     {
-        var (button, image) = Btn(parent, "Gem", "ui_button", 260, 18, 200, 80, popup.OnClickGemBtn);
-        var label = Label(image.rectTransform, "Label", UIPopup_Management.Lang("uiLang_collectTriple"), 10, 6, 180, 36, 22f, Light, TextAnchor.MiddleCenter);
-        Img(image.rectTransform, "Icon", "icon_gem", 66, 42, 26, 26);
-        var price = Label(image.rectTransform, "Price", UIPopup_FirstShow.GemPrice.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            96, 38, 60, 32, 22f, Light);
-        return (button, label, price);
+        var viewHeight = UIPopup_FirstShow.ShownLines * popup.imageValue + 2f * ListPadding;
+        var view = Picture(panel, "View", "");
+        view.color = Color.clear;
+        view.raycastTarget = true;
+        Size(view.rectTransform, height: viewHeight);
+        view.gameObject.AddComponent<RectMask2D>();
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+
+        popup.barBackObjectImage = Picture(view.rectTransform, "List", Theme.InsetSprite, sliced: true);
+        var list = popup.barBackObjectImage.rectTransform;
+        // A scroll view's content hangs from the view's top, as wide as the view.
+        list.anchorMin = new Vector2(0f, 1f);
+        list.anchorMax = Vector2.One;
+        list.pivot = new Vector2(0.5f, 1f);
+        list.sizeDelta = new Vector2(0f, viewHeight);
+        scroll.content = list;
+        var lines = list.gameObject.AddComponent<VerticalLayoutGroup>();
+        lines.padding = new RectOffset(ListPadding);
+        lines.expandChildren = true;
+
+        var messages = Column(list, "Messages", popup.imageValue - LineHeight);
+        popup.messageTrn = messages;
+        popup.barObj = new Template("OnlineEarningLine", () => Line().gameObject);
+
+        var none = Column(list, "NoneIssue", Theme.Gap);
+        Size(none, height: viewHeight - 2f * ListPadding);
+        none.gameObject.GetComponent<VerticalLayoutGroup>()!.childAlignment = TextAnchor.MiddleCenter;
+        var mark = Row(none, "Mark", Theme.IconSize * 1.25f, alignment: TextAnchor.MiddleCenter);
+        Icon(mark, "Check", "mgmt_complete", Theme.IconSize * 1.25f);
+        Label(none, "Text", Lang("uiLang_noIssue"), TextRole.Body, TextAnchor.MiddleCenter, wrap: true);
+        popup.noneIssueObj = none.gameObject;
     }
 
-    /// <summary>One line of the list: a tinted bar, an icon on a round badge and the text.</summary>
-    private static GameObject Line()
+    /// <summary>One line of the list: a tinted bar with an icon on a round badge and the text.</summary>
+    private static UIPopupItem_OnlineEarnig_Bar Line()
     {
-        var rect = Node(null, "Line", 0, 0, ListWidth - 12, LineHeight);
+        var bar = Picture(null, "Line", Theme.CardSprite, sliced: true);
+        var rect = bar.rectTransform;
+        var row = rect.gameObject.AddComponent<HorizontalLayoutGroup>();
+        row.padding = new RectOffset(ListPadding, Theme.Gap, 0f, 0f);
+        row.spacing = Theme.Gap;
+        row.childAlignment = TextAnchor.MiddleLeft;
+        Size(rect, height: LineHeight);
+
         var line = rect.gameObject.AddComponent<UIPopupItem_OnlineEarnig_Bar>();
-        line.barImage = Img(rect, "Bar", "mgmt_card", 0, 0, ListWidth - 12, LineHeight, sliced: true);
-        line.iconBackImage = Img(rect, "IconBack", "reward_dot", 8, 5, 44, 44, Color.FromHex("#F1DFC2"));
-        line.iconImage = Img(rect, "Icon", "icon_staff_management2", 10, 7, 40, 40);
-        line.sulmungText = Label(rect, "Text", "", 64, 0, ListWidth - 12 - 76, LineHeight, 19f, LossColor);
-        line.sulmungText.wrap = true;
+        line.barImage = bar;
+        line.iconBackImage = Icon(rect, "IconBack", "reward_dot", BadgeSize);
+        line.iconBackImage.color = Theme.TabIdle;
+        line.iconImage = Picture(line.iconBackImage.rectTransform, "Icon", "icon_staff_management2");
+        // The badge's ring is a tenth of it: the icon fills what is inside.
+        Pinned(line.iconImage.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BadgeSize - 4f, BadgeSize - 4f));
+        line.sulmungText = Flexible(Label(rect, "Text", "", TextRole.Small, wrap: true));
+        line.sulmungText.color = Theme.Bad;
         line.onlineAdverInfos =
         [
             new OnlineAdverInfo { sprite = Sprite.Get("icon_adv_paper"), color = Color.FromHex("#E4DDD0") },
@@ -112,7 +130,7 @@ public static class FirstShowTemplate
             new OnlineAdverInfo { sprite = Sprite.Get("icon_adv_tv"), color = Color.FromHex("#CFE6F5") },
             new OnlineAdverInfo { sprite = Sprite.Get("icon_adv_sns"), color = Color.FromHex("#F8D3DC") },
         ];
-        line.onlineValue = [new OnlineValue { imageBackColor = Color.FromHex("#FFF3DC"), textColor = Color.FromHex("#8A5A1F") }];
-        return rect.gameObject;
+        line.onlineValue = [new OnlineValue { imageBackColor = Theme.Cream, textColor = Color.FromHex("#8A5A1F") }];
+        return line;
     }
 }

@@ -28,13 +28,9 @@ public static class MissionCompleteTemplate
 
         popup.sulmungText = Size(Label(frame.Panel, "Description", "", TextRole.Body, TextAnchor.MiddleCenter, wrap: true), height: 80f);
 
-        var line = Row(frame.Panel, "RewardLine", GlowSize, alignment: TextAnchor.MiddleCenter);
-        var glow = Icon(line, "Glow", "reward_glow", GlowSize).rectTransform;
-        var chip = Chip(glow, "Reward", "icon_money", TextRole.Good, 70f, 240f);
-        Pinned(chip.Well.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(240f, 70f));
-        popup.rewardTypeImage = chip.Icon;
-        popup.rewardValueText = chip.Value;
-        chip.Value.fontSize = Theme.TitleSize;
+        var reward = Reward(frame.Panel, "Reward", "icon_money", GlowSize, 240f);
+        popup.rewardTypeImage = reward.Icon;
+        popup.rewardValueText = reward.Value;
 
         var footer = Row(frame.Panel, "Footer", 80f, alignment: TextAnchor.MiddleCenter);
         Button(footer, "Receive", Lang("uiLang_receive"), ButtonStyle.Primary, popup.OnClickReceive, width: 240f, height: 80f);

@@ -43,9 +43,6 @@ public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
     public GameObject? noneIssueObj;
     public Image? barBackObjectImage;
 
-    /// <summary>The card around the list; it grows with the list.</summary>
-    public RectTransform? panelRect;
-
     public Sprite? disableBtnSprite;
     public Color disableTextColor = Color.FromHex("#B8B0A4");
     public Text?[] texts = [];
@@ -55,7 +52,6 @@ public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
 
     private readonly List<UIPopupItem_OnlineEarnig_Bar> m_lines = new();
     private float m_baseListHeight = -1f;
-    private float m_basePanelHeight = -1f;
 
     /// <summary>The event lines shown, in list order.</summary>
     public IReadOnlyList<UIPopupItem_OnlineEarnig_Bar> Lines => m_lines;
@@ -68,7 +64,6 @@ public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
         onlineList = parameters is { Length: > 1 } && parameters[1] is List<OnlineTypeValue> list ? list.ToList() : new();
         var extra = onlineList.Count > ShownLines ? imageValue * (onlineList.Count - ShownLines) : 0f;
         Grow(barBackObjectImage?.rectTransform, ref m_baseListHeight, extra);
-        Grow(panelRect, ref m_basePanelHeight, extra);
         ConnectText();
         InstantiateMessages();
     }
@@ -118,9 +113,8 @@ public class UIPopup_FirstShow : UIPopup<UIPopup_FirstShow>
         }
         foreach (var type in onlineList)
         {
+            // The list's column stacks the lines a pitch of imageValue apart.
             var line = barObj.Instantiate(messageTrn).GetComponent<UIPopupItem_OnlineEarnig_Bar>()!;
-            var rect = (RectTransform)line.transform;
-            rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, -m_lines.Count * imageValue);
             line.Initialized(type);
             m_lines.Add(line);
         }

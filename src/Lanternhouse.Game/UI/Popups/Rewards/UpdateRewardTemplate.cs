@@ -15,14 +15,10 @@ public static class UpdateRewardTemplate
     {
         var frame = Dialog<UIPopup_UpdateReward>(Lang("uiLang_updateReward"), Width, null);
         var popup = frame.Popup;
-        var line = Row(frame.Panel, "RewardLine", GlowSize, alignment: TextAnchor.MiddleCenter);
-        var glow = Icon(line, "Glow", "reward_glow", GlowSize).rectTransform;
-        var chip = Chip(glow, "Reward", "icon_gem", TextRole.Good, 70f, 220f);
-        Pinned(chip.Well.rectTransform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 70f));
-        popup.m_rewardIcon = chip.Icon;
-        popup.m_rewardCountText = chip.Value;
-        chip.Value.gameObject.name = "RewardCount";
-        chip.Value.fontSize = Theme.TitleSize;
+        var reward = Reward(frame.Panel, "Reward", "icon_gem", GlowSize, 220f);
+        popup.m_rewardIcon = reward.Icon;
+        popup.m_rewardCountText = reward.Value;
+        reward.Value!.gameObject.name = "RewardCount";
         var footer = Row(frame.Panel, "Footer", 80f, alignment: TextAnchor.MiddleCenter);
         popup.m_claimButton = Button(footer, "ReceiveButton", Lang("uiLang_receive"), ButtonStyle.Primary, popup.OnClickClaim, width: 240f, height: 80f).Button;
         return frame.Root;

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.UI.Framework;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
-/// Builds the guide's popup: a light veil that keeps taps off the stage and the screens, the guide at the bottom
-/// left and the speech panel beside it, with the next button in its corner. A tap on the panel counts as next.
+/// Builds the guide's popup: a light veil that keeps taps off the stage and the screens, and along the bottom
+/// edge the guide with the speech panel beside it, the next button at the panel's end. A tap on the panel
+/// counts as next.
 /// </summary>
 public static class TutorialTemplate
 {
@@ -17,6 +18,7 @@ public static class TutorialTemplate
     private const float GuideSize = 230f;
     private const float PanelWidth = 900f;
     private const float PanelHeight = 170f;
+    private const float NextSize = 64f;
 
     public static GameObject Build()
     {
@@ -30,22 +32,24 @@ public static class TutorialTemplate
         popup.textSpeed = TypingSeconds;
         var veil = UIScreens.Stretch(GameObject.CreateUI("Veil", root.transform)).gameObject.AddComponent<Image>();
         // Dark enough that the whole screen, the corner buttons beside the speech panel too, reads as paused.
-        veil.color = new Color(0.16f, 0.1f, 0.06f, 0.32f);
+        veil.color = Theme.Veil;
 
-        var bottom = (RectTransform)GameObject.CreateUI("Bottom", root.transform).transform;
-        bottom.anchorMin = new Vector2(0.5f, 0f);
-        bottom.anchorMax = new Vector2(0.5f, 0f);
-        bottom.pivot = new Vector2(0.5f, 0f);
-        bottom.sizeDelta = new Vector2(GuideSize + PanelWidth, GuideSize + 10f);
-        bottom.anchoredPosition = new Vector2(0f, 16f);
+        // The guide stands on the screen's bottom edge, the panel's foot level with the guide's.
+        var width = GuideSize + PanelWidth;
+        var bottom = Row(root.transform, "Bottom", GuideSize, 0f, TextAnchor.LowerCenter);
+        Pinned(bottom, new Vector2(0.5f, 0f), new Vector2(0f, Theme.Inset + GuideSize / 2f), new Vector2(width, GuideSize));
+        popup.character = Icon(bottom, "Guide", "guide_idle", GuideSize);
 
-        var (panel, panelImage) = Btn(bottom, "Speech", "guide_speech", GuideSize - 20f, GuideSize + 10f - PanelHeight - 8f,
-            PanelWidth, PanelHeight, popup.OnClickNextBtn);
-        panel.targetGraphic = panelImage;
-        popup.tutorialText = Label(panelImage.rectTransform, "Text", "", 46, 22, PanelWidth - 140, PanelHeight - 44, 26f, Ink, TextAnchor.MiddleLeft);
-        var next = Btn(panelImage.rectTransform, "Next", "guide_next", PanelWidth - 86, PanelHeight - 82, 64, 64, popup.OnClickNextBtn, sliced: false);
-        popup.nextBtnObject = next.Button.gameObject;
-        popup.character = Img(bottom, "Guide", "guide_idle", 0, 0, GuideSize, GuideSize);
+        var speech = Panel(bottom, "Speech", "guide_speech", vertical: false, height: PanelHeight);
+        Size(speech, PanelWidth, PanelHeight);
+        speech.gameObject.GetComponent<HorizontalLayoutGroup>()!.padding = new RectOffset(Theme.DialogPadding, Theme.Inset, Theme.Inset, Theme.Inset);
+        Hidden(speech, "Tap", popup.OnClickNextBtn);
+        popup.tutorialText = Flexible(Label(speech, "Text", "", TextRole.Heading, wrap: true));
+
+        // The button's place is kept while it is hidden, so the line is never broken for a wider box.
+        var slot = Row(speech, "NextSlot", NextSize);
+        Size(slot, NextSize, NextSize);
+        popup.nextBtnObject = PictureButton(slot, "Next", "guide_next", NextSize, NextSize, popup.OnClickNextBtn).Button.gameObject;
         return root;
     }
 }
