@@ -1,9 +1,11 @@
+using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Simulation.Economy;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Hud;
 using Lanternhouse.Game.UI.Popups;
+using Lanternhouse.Tests.Game.Shell;
 using static Lanternhouse.Game.Simulation.Economy.OnlineTypeValue;
 
 namespace Lanternhouse.Tests.Game.UI.Rewards;
@@ -159,5 +161,32 @@ public class FirstShowTests
         Assert.Equal(baseHeight + 60.2f, background.sizeDelta.Y, 3);
         game.Run(0.1f);
         Assert.Equal(5, popup.messageTrn!.gameObject.GetComponentsInChildren<UIPopupItem_OnlineEarnig_Bar>().Count);
+    }
+
+    [Fact]
+    public void With_every_event_the_popup_stays_on_the_screen_and_the_wheel_scrolls_the_list_to_its_last_line()
+    {
+        using var game = new BootedGame();
+        game.Run(BootedGame.BootSeconds + 1f);
+        OnlineTypeValue[] events = [.. Enum.GetValues<OnlineTypeValue>().Where(v => v != None)];
+        var popup = Open(1000f, events);
+        game.Run(0.2f);
+
+        var screen = ((RectTransform)popup.transform).GetScreenRect();
+        foreach (var button in popup.btns)
+        {
+            var rect = ((RectTransform)button!.transform).GetScreenRect();
+            Assert.True(screen.Contains(rect.min) && screen.Contains(rect.max), $"{button.name} at {rect} is off the screen {screen}");
+        }
+        var view = ((RectTransform)popup.barBackObjectImage!.transform.parent!).GetScreenRect();
+        var last = (RectTransform)popup.Lines[^1].transform;
+        Assert.True(last.GetScreenRect().yMin < view.yMin, "the last line starts out below the view");
+
+        game.Input.Next.MousePosition = view.center;
+        game.Input.Next.Wheel = -10f;
+        game.Run(0.2f);
+        var shown = last.GetScreenRect();
+        Assert.InRange(shown.yMin, view.yMin - 0.5f, view.yMax);
+        Assert.InRange(shown.yMax, view.yMin, view.yMax + 0.5f);
     }
 }
