@@ -28,22 +28,33 @@ public static class Bootstrap
 {
     public const string VariablesFile = "stages/variables.json";
 
+    private static Task<StageRead>? s_stage1;
+
+    /// <summary>The stage content as read, with what was wrong with it, from the content folder it was read in.</summary>
+    private sealed record StageRead(string Root, StageContent? Content, List<string> Problems);
+
     /// <summary>
-    /// Starts the boot's self-contained work on other threads, compiling the code and synthesising the sounds,
-    /// so that it goes on while the window opens; <see cref="Start"/> then finds it done or waits for the rest.
+    /// Starts the boot's self-contained work on other threads, compiling the code, synthesising the sounds and
+    /// reading the stage, so that it goes on while the window opens; <see cref="Start"/> then finds it done or
+    /// waits for the rest.
     /// </summary>
     public static void Prepare()
     {
         CodeWarmup.Start();
         ThreadPool.QueueUserWorkItem(static _ => _ = SoundBank.Music);
+        var root = ContentFiles.Root;
+        s_stage1 = Task.Run(() => ReadStage(root));
     }
 
     public static void Start(GameHost host)
     {
         CodeWarmup.Start();
         GameSettings.Load();
-        var problems = new List<string>();
-        if (ReadStage(StageTemplates.Stage1Content, problems) is { } stage1)
+        // A read prepared for another content folder is of no use here.
+        var prepared = Interlocked.Exchange(ref s_stage1, null)?.GetAwaiter().GetResult();
+        var read = prepared is not null && prepared.Root == ContentFiles.Root ? prepared : ReadStage(ContentFiles.Root);
+        var problems = new List<string>(read.Problems);
+        if (read.Content is { } stage1)
         {
             Resources.Register(StageTemplates.Stage1Path, () => StageTemplates.Build(stage1));
         }
@@ -107,19 +118,18 @@ public static class Bootstrap
     }
 
     /// <summary>The stage content, checked for what building it needs; null, with the fault noted, when it cannot be used.</summary>
-    private static StageContent? ReadStage(string relativePath, List<string> problems)
+    private static StageRead ReadStage(string root)
     {
+        const string relativePath = StageTemplates.Stage1Content;
         try
         {
-            var content = StageContent.Load(relativePath);
+            var content = StageContent.Load(relativePath, root);
             var faults = StageValidation.CheckContent(content);
-            problems.AddRange(faults.Select(f => $"{relativePath}: {f}"));
-            return faults.Count == 0 ? content : null;
+            return new StageRead(root, faults.Count == 0 ? content : null, faults.Select(f => $"{relativePath}: {f}").ToList());
         }
         catch (InvalidDataException e)
         {
-            problems.Add(e.Message);
-            return null;
+            return new StageRead(root, null, [e.Message]);
         }
     }
 

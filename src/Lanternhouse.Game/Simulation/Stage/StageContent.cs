@@ -238,10 +238,10 @@ public sealed class StageContent
     public Cars cars = new();
     public Grid grid = new();
 
-    /// <summary>Reads a stage file given relative to the content folder; any fault is an error naming the file.</summary>
-    public static StageContent Load(string relativePath)
+    /// <summary>Reads a stage file given relative to the content folder (or another); any fault is an error naming the file.</summary>
+    public static StageContent Load(string relativePath, string? root = null)
     {
-        var path = ContentFiles.PathOf(relativePath);
+        var path = Path.Combine(root ?? ContentFiles.Root, relativePath);
         if (!File.Exists(path))
         {
             throw new InvalidDataException($"{relativePath}: missing");
