@@ -42,6 +42,10 @@ public class Text : Graphic
 
     private (string Text, TextOptions Options, Vector2 Box, ITextMetrics Metrics)? m_laidOutFor;
     private TextLayout m_layout;
+    private (string Text, float Size, TextFace Face, ITextMetrics Metrics)? m_widthFor;
+    private float m_width;
+    private (string Text, float Size, TextFace Face, float Width, bool Wrap, ITextMetrics Metrics)? m_heightFor;
+    private float m_height;
 
     /// <summary>The text as drawn in its current rectangle: the lines, the size, and whether it still overflows.</summary>
     public TextLayout layout
@@ -59,18 +63,34 @@ public class Text : Graphic
         get
         {
             var metrics = Metrics;
-            var width = 0f;
-            foreach (var line in TextLayout.BreakLines(metrics, text, fontSize, face, float.MaxValue, false))
+            var key = (text, fontSize, face, metrics);
+            if (m_widthFor != key)
             {
-                width = Math.Max(width, metrics.Measure(line, fontSize, face));
+                var width = 0f;
+                foreach (var line in TextLayout.BreakLines(metrics, text, fontSize, face, float.MaxValue, false))
+                {
+                    width = Math.Max(width, metrics.Measure(line, fontSize, face));
+                }
+                m_width = width;
+                m_widthFor = key;
             }
-            return width;
+            return m_width;
         }
     }
 
     /// <summary>The height of the text at the set size, its lines broken to the given width when it wraps.</summary>
-    public float PreferredHeight(float width) =>
-        TextLayout.BreakLines(Metrics, text, fontSize, face, width, wrap).Count * fontSize;
+    public float PreferredHeight(float width)
+    {
+        // Layouts ask every frame; the lines are broken again only when something they depend on changed.
+        var metrics = Metrics;
+        var key = (text, fontSize, face, wrap ? width : 0f, wrap, metrics);
+        if (m_heightFor != key)
+        {
+            m_height = TextLayout.BreakLines(metrics, text, fontSize, face, width, wrap).Count * fontSize;
+            m_heightFor = key;
+        }
+        return m_height;
+    }
 
     /// <summary>The text with its lines broken at spaces as this label breaks them at its width, so that it can be shown a part at a time.</summary>
     public string Wrapped(string value) =>
