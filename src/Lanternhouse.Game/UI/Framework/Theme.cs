@@ -49,6 +49,16 @@ public static class Theme
     public static readonly Color TabSelected = Color.FromHex("#E98B3A");
     public static readonly Color Line = Color.FromHex("#E6D3B3");
 
+    /// <summary>Behind a figure of income, and behind one of a cost.</summary>
+    public static readonly Color GoodBack = Color.FromHex("#EAF6E2");
+    public static readonly Color BadBack = Color.FromHex("#FCE7E1");
+
+    /// <summary>The words of the card picked in a list.</summary>
+    public static readonly Color Picked = Color.FromHex("#B4531F");
+
+    /// <summary>The icon of a card not picked: a little faded.</summary>
+    public static readonly Color Resting = new(1f, 1f, 1f, 0.75f);
+
     /// <summary>The backdrop behind a dialog: the hotel stays in view, darkened.</summary>
     public static readonly Color Dim = new(0.16f, 0.1f, 0.06f, 0.55f);
 

@@ -356,7 +356,8 @@ public static class UIKit
         return image;
     }
 
-    private static Button Press(Image face, Action onClick)
+    /// <summary>Makes a picture take presses (a whole card, a face), tinted under the mouse.</summary>
+    public static Button Press(Image face, Action onClick)
     {
         face.raycastTarget = true;
         var button = face.gameObject.AddComponent<Button>();

@@ -1,98 +1,131 @@
 using System.Numerics;
 using Lanternhouse.Engine;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
 using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>The build tab's look: guest rooms on the left in one card, services as a grid of cards on the right.</summary>
 public static class ManagementBuildTemplate
 {
-    private static readonly Color PriceShort = Color.FromHex("#A83A2C");
+    private const float RoomsWidth = 340f;
+    private const float TitleHeight = 30f;
+    private const float RoomIcon = 72f;
+    private const float DescriptionHeight = 40f;
+    private const float FootHeight = 52f;
+    private const float BuildWidth = 188f;
+    private const float ServiceIcon = 64f;
+    private const float ServiceButtonWidth = 162f;
+    private const float ServiceButtonHeight = 42f;
+    private const float EnergyWidth = 84f;
+    private const float EnergyHeight = 40f;
+
+    /// <summary>Two service cards side by side, three lines of them.</summary>
+    private static readonly Vector2 s_serviceCell = new((ManagementTemplate.TabWidth - RoomsWidth - 2f * Theme.Gap) / 2f, 128f);
 
     public static UIPopup_Management_Build Build(Transform content)
     {
-        var tab = TabPanel<UIPopup_Management_Build>(content, "Build");
-        Label(tab.transform, "RoomsTitle", UIPopup_Management.Lang("management_section_rooms"), 8, 0, 360, 30, 22f, Ink);
-        Img(tab.transform, "RoomsCard", "mgmt_card", 0, 34, 372, 432, sliced: true);
-        tab.topRect = Node(tab.transform, "Rooms", 0, 34, 372, 432);
-        tab.roomRowTemplate = new Template("ManagementRoomRow", RoomRow);
-        tab.roomRowStep = 216f;
+        var tab = ManagementTemplate.TabPanel<UIPopup_Management_Build>(content, "Build", vertical: false);
 
-        Label(tab.transform, "ServicesTitle", UIPopup_Management.Lang("management_section_services"), 396, 0, 400, 30, 22f, Ink);
-        tab.bottomRect = Node(tab.transform, "Services", 388, 34, 728, 432);
+        var rooms = Flexible(ManagementTemplate.Fill(tab.transform, "RoomsSide", true), 0f);
+        Size(rooms, RoomsWidth);
+        Size(Label(rooms, "RoomsTitle", Lang("management_section_rooms"), TextRole.Heading), height: TitleHeight);
+        tab.topRect = Flexible(ManagementTemplate.Card(rooms, "Rooms", true, new RectOffset(Theme.Gap)));
+        tab.roomRowTemplate = new Template("ManagementRoomRow", RoomRow);
+
+        var services = ManagementTemplate.Fill(tab.transform, "ServicesSide", true);
+        Size(Label(services, "ServicesTitle", Lang("management_section_services"), TextRole.Heading), height: TitleHeight);
+        var grid = Flexible(Grid(services, "Services", s_serviceCell, 2));
+        grid.childAlignment = TextAnchor.UpperLeft;
+        tab.bottomRect = grid.rectTransform;
         tab.serviceRowTemplate = new Template("ManagementServiceRow", ServiceRow);
-        tab.serviceColumns = 2;
-        tab.serviceRowStep = new Vector2(368f, 148f);
         return tab;
     }
 
     private static GameObject RoomRow()
     {
-        var rect = Node(null, "RoomRow", 0, 0, 372, 216);
+        var rect = ManagementTemplate.Fill(null, "RoomRow", true, 6f);
         var row = rect.gameObject.AddComponent<UIPopupBlock_BuildRoomTop>();
-        row.iconImage = Img(rect, "Icon", "", 16, 16, 84, 84);
-        row.roomNameText = Label(rect, "Name", "", 112, 14, 190, 34, 26f, Ink);
-        Label(rect, "BuiltTitle", UIPopup_Management.Lang("management_built"), 112, 50, 64, 26, 17f, Muted);
-        row.roomNumberText = Label(rect, "Count", "", 176, 50, 90, 26, 21f, Ink);
-        row.moveBtn = TextButton(rect, "GoTo", "ui_button_blue", 300, 14, 58, 48, "mgmt_goto", "", 1f, row.OnClickMoveBtn).Button;
+        var head = Row(rect, "Head", RoomIcon);
+        row.iconImage = Icon(head, "Icon", "", RoomIcon);
+        var words = Flexible(Column(head, "Words", 2f));
+        row.roomNameText = Label(words, "Name", "", TextRole.Heading);
+        var built = Row(words, "Built", 28f, 6f);
+        Label(built, "BuiltTitle", Lang("management_built"), TextRole.Caption);
+        row.roomNumberText = Flexible(Label(built, "Count", "", TextRole.Body));
+        row.moveBtn = ManagementTemplate.GoTo(head, 48f, row.OnClickMoveBtn);
 
-        row.roomSulmungText = Label(rect, "Description", "", 16, 108, 340, 44, 16f, Muted, TextAnchor.UpperLeft);
-        row.roomSulmungText.wrap = true;
-        row.lowEnergyObj = LowEnergy(rect, 16, 108, 340, 16f);
+        row.roomSulmungText = Size(Label(rect, "Description", "", TextRole.Caption, TextAnchor.UpperLeft, wrap: true), height: DescriptionHeight);
+        row.lowEnergyObj = LowEnergy(rect);
 
-        row.roomEnergyText = Chip(rect, "Energy", "icon_energy", 16, 160, 84, 42, 21f);
-
-        var build = TextButton(rect, "Build", "ui_button_green", 168, 152, 188, 56, "icon_money", "", 24f, row.OnClickBuildBtn);
+        var foot = Row(rect, "Foot", FootHeight);
+        row.roomEnergyText = Chip(foot, "Energy", "icon_energy", TextRole.Body, EnergyHeight, EnergyWidth).Value;
+        Spacer(foot);
+        var build = UIKit.Button(foot, "Build", "", ButtonStyle.Primary, row.OnClickBuildBtn, "icon_money", width: BuildWidth, height: FootHeight);
         row.buildBtn = build.Button;
-        row.buildImage = build.Image;
-        row.roomPriceText = build.Text;
-        row.buttonSprite = [Sprite.Get("ui_button_grey"), Sprite.Get("ui_button_green")];
-        row.textColor = [PriceShort, Light];
-        row.completeImage = Complete(rect, 168, 152, 188, 56, UIPopup_Management.Lang("management_all_built"));
+        row.buildImage = build.Face;
+        row.roomPriceText = build.Label;
+        row.buttonSprite = BuildSprites();
+        row.textColor = [Theme.Bad, Theme.Light];
+        row.completeImage = Complete(foot);
 
-        row.bottomLineObj = Img(rect, "Line", "", 16, 214, 340, 2, Line).gameObject;
+        var line = Picture(rect, "Line", "");
+        line.color = Theme.Line;
+        row.bottomLineObj = Size(line, height: 2f).gameObject;
         return rect.gameObject;
     }
 
     private static GameObject ServiceRow()
     {
-        var rect = Node(null, "ServiceRow", 0, 0, 360, 136);
+        var rect = ManagementTemplate.Card(null, "ServiceRow", false, new RectOffset(Theme.Gap, Theme.Gap, 8f, 8f));
+        rect.gameObject.GetComponent<HorizontalLayoutGroup>()!.childAlignment = TextAnchor.UpperLeft;
         var row = rect.gameObject.AddComponent<UIPopupBlock_BuildRoomBottom>();
-        Img(rect, "Card", "mgmt_card", 0, 0, 360, 136, sliced: true);
-        row.iconImage = Img(rect, "Icon", "", 12, 12, 68, 68);
-        row.roomNameText = Label(rect, "Name", "", 90, 10, 220, 30, 22f, Ink);
-        row.completeImage = Img(rect, "Built", "mgmt_complete", 320, 10, 28, 28).gameObject;
-        row.roomSulmungText = Label(rect, "Description", "", 90, 42, 262, 40, 15f, Muted, TextAnchor.UpperLeft);
-        row.roomSulmungText.wrap = true;
-        row.lowEnergyObj = LowEnergy(rect, 90, 42, 262, 15f);
-        row.roomEnergyText = Chip(rect, "Energy", "icon_energy", 12, 88, 78, 38, 19f);
+        var side = Column(rect, "Side", 6f);
+        Size(side, ServiceIcon + 14f);
+        row.iconImage = Icon(side, "Icon", "", ServiceIcon);
+        row.roomEnergyText = Chip(side, "Energy", "icon_energy", TextRole.Small, 36f).Value;
 
-        var build = TextButton(rect, "Build", "ui_button_green", 186, 80, 162, 50, "icon_money", "", 21f, row.OnClickBuildBtn);
+        var words = Flexible(Column(rect, "Words", 2f));
+        var head = Row(words, "Head", 28f);
+        row.roomNameText = Flexible(Label(head, "Name", "", TextRole.Body));
+        row.completeImage = Icon(head, "Built", "mgmt_complete", 28f).gameObject;
+        row.roomSulmungText = Size(Label(words, "Description", "", TextRole.Caption, TextAnchor.UpperLeft, wrap: true), height: 38f);
+        row.lowEnergyObj = LowEnergy(words);
+
+        var foot = Row(words, "Foot", ServiceButtonHeight, alignment: TextAnchor.MiddleRight);
+        var build = UIKit.Button(foot, "Build", "", ButtonStyle.Primary, row.OnClickBuildBtn, "icon_money",
+            width: ServiceButtonWidth, height: ServiceButtonHeight);
         row.buildBtn = build.Button;
-        row.buildImge = build.Image;
-        row.roomPriceText = build.Text;
-        row.buttonSprite = [Sprite.Get("ui_button_grey"), Sprite.Get("ui_button_green")];
-        row.textColor = [PriceShort, Light];
-        row.moveBtn = TextButton(rect, "GoTo", "ui_button_blue", 186, 80, 162, 50, "mgmt_goto",
-            UIPopup_Management.Lang("management_manage"), 21f, row.OnClickMoveBtn).Button;
+        row.buildImge = build.Face;
+        row.roomPriceText = build.Label;
+        row.buttonSprite = BuildSprites();
+        row.textColor = [Theme.Bad, Theme.Light];
+        row.moveBtn = UIKit.Button(foot, "GoTo", Lang("management_manage"), ButtonStyle.Secondary, row.OnClickMoveBtn, "mgmt_goto",
+            width: ServiceButtonWidth, height: ServiceButtonHeight).Button;
         return rect.gameObject;
     }
 
-    private static GameObject LowEnergy(RectTransform parent, float x, float y, float w, float size)
+    /// <summary>0 the face of a purchase the player cannot make, 1 of one they can.</summary>
+    private static Sprite?[] BuildSprites() => [Sprite.Get(Theme.Sprite(ButtonStyle.Off)), Sprite.Get(Theme.Sprite(ButtonStyle.Primary))];
+
+    /// <summary>Shown in place of the description while the power supply cannot carry the purchase.</summary>
+    private static GameObject LowEnergy(Transform parent)
     {
-        var notice = Node(parent, "LowEnergy", x, y, w, 40);
-        Img(notice, "Icon", "icon_energy", 0, 4, 28, 28);
-        Label(notice, "Text", UIPopup_Management.Lang("management_low_energy"), 34, 0, w - 34, 36, size, Bad, TextAnchor.UpperLeft).wrap = true;
+        var notice = Row(parent, "LowEnergy", DescriptionHeight, 6f, TextAnchor.UpperLeft);
+        Icon(notice, "Icon", "icon_energy", 28f);
+        var text = Flexible(Label(notice, "Text", Lang("management_low_energy"), TextRole.Caption, TextAnchor.UpperLeft, wrap: true));
+        text.color = Theme.Bad;
+        Size(text, height: DescriptionHeight);
         notice.gameObject.SetActive(false);
         return notice.gameObject;
     }
 
-    private static GameObject Complete(RectTransform parent, float x, float y, float w, float h, string text)
+    private static GameObject Complete(Transform parent)
     {
-        var done = Node(parent, "Complete", x, y, w, h);
-        Img(done, "Mark", "mgmt_complete", 8, (h - 38) / 2, 38, 38);
-        Label(done, "Text", text, 52, 0, w - 52, h, 22f, Good);
+        var done = Row(parent, "Complete", FootHeight, 8f);
+        Size(done, BuildWidth, FootHeight);
+        Icon(done, "Mark", "mgmt_complete", 38f);
+        Flexible(Label(done, "Text", Lang("management_all_built"), TextRole.Good));
         done.gameObject.SetActive(false);
         return done.gameObject;
     }

@@ -1,5 +1,6 @@
 using Lanternhouse.Engine;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -12,82 +13,117 @@ public static class ManagementStaffTemplate
     /// <summary>Pictures in the detail card: more than any area can employ.</summary>
     public const int Pictures = 6;
 
-    private static readonly Color Selected = Color.FromHex("#B4531F");
+    private const float ListWidth = 440f;
+    private const float TitleHeight = 30f;
+    private const float RowHeight = 72f;
+    private const float RowIcon = 56f;
+    private const float WageWidth = 90f;
+    private const float Portrait = 104f;
+    private const float Member = 84f;
+    private const float ChipHeight = 40f;
+    private const float FigureWidth = 190f;
+    private const float HireWidth = 340f;
+    private const float FireWidth = 220f;
 
     public static UIPopup_Management_Employee Build(Transform content)
     {
-        var tab = TabPanel<UIPopup_Management_Employee>(content, "Staff");
-        Label(tab.transform, "ListTitle", UIPopup_Management.Lang("management_section_staff"), 8, 0, 420, 30, 22f, Ink);
-        var list = Node(tab.transform, "List", 0, 36, 440, 430);
-        tab.rowStep = 80f;
+        var tab = ManagementTemplate.TabPanel<UIPopup_Management_Employee>(content, "Staff", vertical: false);
+        var side = Flexible(ManagementTemplate.Fill(tab.transform, "ListSide", true), 0f);
+        Size(side, ListWidth);
+        Size(Label(side, "ListTitle", Lang("management_section_staff"), TextRole.Heading), height: TitleHeight);
+        var list = Column(side, "List", 8f);
         tab.blocks = new UIPopupBlock_EmployeeBottom[Rows];
         for (var i = 0; i < Rows; i++)
         {
             var index = i;
-            tab.blocks[i] = Row(list, i * tab.rowStep, () => tab.OnClickEmployeeButton(index));
+            tab.blocks[i] = StaffRow(list, () => tab.OnClickEmployeeButton(index));
         }
+        Spacer(side);
         tab.topBlock = Detail(tab.transform);
         return tab;
     }
 
-    private static UIPopupBlock_EmployeeBottom Row(RectTransform parent, float y, Action onClick)
+    private static UIPopupBlock_EmployeeBottom StaffRow(Transform parent, Action onClick)
     {
-        var (_, image) = Btn(parent, "StaffRow", "mgmt_card", 0, y, 440, 72, onClick);
-        var rect = image.rectTransform;
+        var rect = ManagementTemplate.Card(parent, "StaffRow", false, new RectOffset(Theme.Gap, Theme.Gap, 0f, 0f), 8f, RowHeight);
+        Press(rect.gameObject.GetComponent<Image>()!, onClick);
         var row = rect.gameObject.AddComponent<UIPopupBlock_EmployeeBottom>();
-        row.myImage = image;
-        row.sprites = [Sprite.Get("mgmt_card"), Sprite.Get("mgmt_card_selected")];
-        row.iconImage = Img(rect, "Icon", "", 10, 8, 56, 56);
-        row.nameText = Label(rect, "Name", "", 76, 6, 170, 32, 21f, Ink);
-        row.hireImage = Img(rect, "Hired", "icon_tab_staff", 76, 40, 26, 26);
-        row.hireNumText = Label(rect, "HiredCount", "", 106, 38, 80, 28, 18f, Ink);
-        row.moneyTitleText = Label(rect, "WageTitle", UIPopup_Management.Lang("management_wage"), 248, 6, 86, 24, 15f, Muted);
-        row.MoneyText = Label(rect, "Wage", "", 248, 32, 86, 32, 21f, Ink);
-        row.totalMoneyTitleText = Label(rect, "TotalTitle", UIPopup_Management.Lang("management_total_wages"), 340, 6, 94, 24, 15f, Muted);
-        row.totalMoneyText = Label(rect, "Total", "", 340, 32, 94, 32, 21f, Ink);
-        row.defaultMoneyColor = Ink;
-        row.changeMoneyColor = Selected;
-        row.defaultTextColor = Ink;
-        row.changeTextColor = Selected;
-        row.changeTitleColor = Muted;
+        row.myImage = rect.gameObject.GetComponent<Image>();
+        row.sprites = [Sprite.Get(Theme.CardSprite), Sprite.Get("mgmt_card_selected")];
+        row.iconImage = Icon(rect, "Icon", "", RowIcon);
+        var words = Flexible(Column(rect, "Words", 0f));
+        row.nameText = Label(words, "Name", "", TextRole.Body);
+        var hired = UIKit.Row(words, "Hired", 28f, 4f);
+        row.hireImage = Icon(hired, "HiredIcon", "icon_tab_staff", 24f);
+        row.hireNumText = Flexible(Label(hired, "HiredCount", "", TextRole.Small));
+        (row.moneyTitleText, row.MoneyText) = Figure(rect, "Wage", "management_wage");
+        (row.totalMoneyTitleText, row.totalMoneyText) = Figure(rect, "Total", "management_total_wages");
+        row.defaultMoneyColor = Theme.Ink;
+        row.changeMoneyColor = Theme.Picked;
+        row.defaultTextColor = Theme.Ink;
+        row.changeTextColor = Theme.Picked;
+        row.changeTitleColor = Theme.Muted;
         return row;
+    }
+
+    /// <summary>A caption over a figure, in a column of its own at the row's right.</summary>
+    private static (Text Title, Text Value) Figure(Transform row, string name, string titleKey)
+    {
+        var box = Size(Column(row, name + "Box", 0f), WageWidth);
+        var title = Label(box, name + "Title", Lang(titleKey), TextRole.Caption);
+        var value = Label(box, name, "", TextRole.Body);
+        return (title, value);
     }
 
     private static UIPopupBlock_EmployeeTop Detail(Transform parent)
     {
-        var card = Img(parent, "Detail", "mgmt_card", 460, 0, 656, 466, sliced: true).rectTransform;
+        var card = Flexible(ManagementTemplate.Card(parent, "Detail", true, new RectOffset(24f, 24f, 18f, 18f), 8f));
         var top = card.gameObject.AddComponent<UIPopupBlock_EmployeeTop>();
-        top.iconImage = Img(card, "Portrait", "", 24, 22, 116, 116);
-        top.nameText = Label(card, "Name", "", 160, 28, 470, 44, 34f, Ink);
-        Label(card, "CapacityTitle", UIPopup_Management.Lang("management_capacity"), 160, 78, 220, 30, 18f, Muted);
-        top.maxNumText = Chip(card, "Capacity", "icon_tab_staff", 384, 76, 96, 36, 20f);
 
-        Img(card, "Line", "", 24, 154, 608, 2, Line);
-        Label(card, "TeamTitle", UIPopup_Management.Lang("management_team"), 24, 164, 300, 30, 18f, Muted);
-        top.iconPosition = Node(card, "Team", 24, 198, 608, 92);
+        var head = UIKit.Row(card, "Head", Portrait, 20f);
+        top.iconImage = Icon(head, "Portrait", "", Portrait);
+        var words = Flexible(Column(head, "Words", 6f));
+        top.nameText = Label(words, "Name", "", TextRole.Heading);
+        top.nameText.fontSize = Theme.TitleSize;
+        var capacity = UIKit.Row(words, "CapacityLine", ChipHeight);
+        Flexible(Label(capacity, "CapacityTitle", Lang("management_capacity"), TextRole.Small));
+        top.maxNumText = Chip(capacity, "Capacity", "icon_tab_staff", TextRole.Body, ChipHeight - 4f, 96f).Value;
+
+        var line = Picture(card, "Line", "");
+        line.color = Theme.Line;
+        Size(line, height: 2f);
+        Label(card, "TeamTitle", Lang("management_team"), TextRole.Small);
+        top.iconPosition = UIKit.Row(card, "Team", Member, 12f);
         for (var i = 0; i < Pictures; i++)
         {
-            top.iconList.Add(Img(top.iconPosition, "Member" + i, "", i * 102, 0, 90, 90));
+            top.iconList.Add(Icon(top.iconPosition, "Member" + i, "", Member));
         }
 
-        Label(card, "WageTitle", UIPopup_Management.Lang("management_wage_day"), 24, 302, 200, 28, 17f, Muted);
-        top.moneyText = Chip(card, "Wage", "icon_money", 24, 330, 180, 40, 21f);
-        Label(card, "TotalTitle", UIPopup_Management.Lang("management_total_wages"), 228, 302, 200, 28, 17f, Muted);
-        top.totalMoneyText = Chip(card, "Total", "icon_money", 228, 330, 180, 40, 21f);
+        var wages = UIKit.Row(card, "Wages", 2f * ChipHeight, 24f);
+        top.moneyText = Wage(wages, "Wage", "management_wage_day");
+        top.totalMoneyText = Wage(wages, "Total", "management_total_wages");
 
-        var hire = Btn(card, "Hire", "ui_button_green", 24, 386, 360, 64, top.OnClickHireBtn);
-        Label(hire.Image.rectTransform, "Label", UIPopup_Management.Lang("management_hire"), 16, 0, 120, 58, 24f, Light);
-        Img(hire.Image.rectTransform, "Icon", "icon_money", 150, 13, 32, 32);
-        top.priceText = Label(hire.Image.rectTransform, "Price", "", 188, 0, 160, 58, 24f, Light);
-        top.priceBtnImage = hire.Image;
+        Spacer(card);
+        var buttons = UIKit.Row(card, "Buttons", Theme.ButtonHeight, 20f);
+        var hire = UIKit.Button(buttons, "Hire", Lang("management_hire"), ButtonStyle.Primary, top.OnClickHireBtn, "icon_money", price: true,
+            width: HireWidth);
+        // "Hire", then what it costs.
+        hire.Icon!.transform.SetSiblingIndex(1);
+        top.priceText = hire.Price;
+        top.priceBtnImage = hire.Face;
         top.btnsInfo =
         [
-            new BtnsInfo { sprite = Sprite.Get("ui_button_green"), color = Light },
-            new BtnsInfo { sprite = Sprite.Get("ui_button_grey"), color = Color.FromHex("#A83A2C") },
+            new BtnsInfo { sprite = Sprite.Get(Theme.Sprite(ButtonStyle.Primary)), color = Theme.Light },
+            new BtnsInfo { sprite = Sprite.Get(Theme.Sprite(ButtonStyle.Off)), color = Theme.Bad },
         ];
-
-        var fire = TextButton(card, "Fire", "ui_button", 404, 386, 228, 64, "", UIPopup_Management.Lang("management_fire"), 24f, top.OnClickFireBtn);
-        top.fireBtnImage = fire.Image;
+        top.fireBtnImage = UIKit.Button(buttons, "Fire", Lang("management_fire"), ButtonStyle.Buy, top.OnClickFireBtn, width: FireWidth).Face;
         return top;
+    }
+
+    private static Text Wage(Transform row, string name, string titleKey)
+    {
+        var box = Size(Column(row, name + "Box", 0f), FigureWidth);
+        Label(box, name + "Title", Lang(titleKey), TextRole.Small);
+        return Chip(box, name, "icon_money", TextRole.Body, ChipHeight, FigureWidth).Value;
     }
 }

@@ -1,17 +1,29 @@
 using System.Numerics;
 using Lanternhouse.Engine;
-using static Lanternhouse.Game.UI.Popups.ManagementTemplate;
+using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
-/// The statistics tab's look: five figure boxes (income in green with an up arrow, costs in red with a down arrow)
-/// and the daily balance on top, the two lists below.
+/// The statistics tab's look: a row of five figure cards (income in green with an up arrow, costs in red with a
+/// down arrow) and the daily balance, and below it the bar of the two lists over the list shown.
 /// </summary>
 public static class ManagementStatisticTemplate
 {
-    private static readonly Color ProfitBack = Color.FromHex("#EAF6E2");
-    private static readonly Color LossBack = Color.FromHex("#FCE7E1");
+    private const float HeadHeight = 36f;
+    private const float FootHeight = 34f;
+    private const float BalanceShare = 1.3f;
+    private const float ListTabWidth = 220f;
+    private const float ListTabHeight = 42f;
+    private const float ListBarHeight = 46f;
+    private const float ListLine = 3f;
+    private const float RowHeight = 56f;
+    private const float RowIcon = 44f;
+    private const float ChipHeight = 36f;
+
+    /// <summary>Two rows side by side fill a line of a list.</summary>
+    private static readonly Vector2 s_cell = new((ManagementTemplate.TabWidth - Theme.Gap) / 2f, RowHeight);
 
     private static readonly (string Title, string Icon)[] s_figures =
     [
@@ -24,100 +36,144 @@ public static class ManagementStatisticTemplate
 
     public static UIPopup_Management_StatisticTop Build(Transform content)
     {
-        var tab = TabPanel<UIPopup_Management_StatisticTop>(content, "Statistics");
+        var tab = ManagementTemplate.TabPanel<UIPopup_Management_StatisticTop>(content, "Statistics");
+        var figures = Row(tab.transform, "Figures", HeadHeight + FootHeight + 3f * Theme.Gap);
         var blocks = new List<UIPopupBLock_Statistic_Cost>();
         for (var i = 0; i < s_figures.Length; i++)
         {
-            var (title, icon) = s_figures[i];
-            var back = Img(tab.transform, "Figure" + i, "mgmt_card", i * 178, 0, 170, 100, sliced: true);
-            var block = back.gameObject.AddComponent<UIPopupBLock_Statistic_Cost>();
-            block.backPanelImage = back;
-            block.backColor = [ProfitBack, LossBack];
-            block.textCOlor = [Good, Bad];
-            Img(back.rectTransform, "Icon", icon, 10, 10, 40, 40);
-            var caption = Label(back.rectTransform, "Title", UIPopup_Management.Lang(title), 56, 10, 108, 40, 17f, Muted);
-            var value = Label(back.rectTransform, "Value", "", 10, 54, 124, 38, 24f, Ink);
-            block.texts = [caption, value];
-            block.iconObj =
-            [
-                Img(back.rectTransform, "Up", "mgmt_profit", 134, 60, 26, 26).gameObject,
-                Img(back.rectTransform, "Down", "mgmt_loss", 134, 60, 26, 26).gameObject,
-            ];
-            tab.texts[i] = value;
+            var block = Figure(figures, "Figure" + i, s_figures[i].Title, s_figures[i].Icon);
+            tab.texts[i] = block.texts[1];
             blocks.Add(block);
         }
         tab.costBlocks = blocks.ToArray();
+        Balance(figures, tab);
+        Lists(tab.transform, tab);
+        return tab;
+    }
 
-        tab.backImage = Img(tab.transform, "Balance", "mgmt_card", 898, 0, 218, 100, sliced: true);
-        tab.iconImage = Img(tab.backImage.rectTransform, "Icon", "mgmt_profit", 12, 12, 36, 36);
-        tab.dailyTitleText = Label(tab.backImage.rectTransform, "Title", UIPopup_Management.Lang("management_stat_balance"), 54, 10, 156, 40, 18f, Ink);
-        tab.dailyBalanceText = Label(tab.backImage.rectTransform, "Value", "", 12, 52, 196, 42, 30f, Ink);
+    private static UIPopupBLock_Statistic_Cost Figure(Transform row, string name, string title, string icon)
+    {
+        var card = Flexible(ManagementTemplate.Card(row, name, true, new RectOffset(Theme.Gap)));
+        var block = card.gameObject.AddComponent<UIPopupBLock_Statistic_Cost>();
+        block.backPanelImage = card.gameObject.GetComponent<Image>();
+        block.backColor = [Theme.GoodBack, Theme.BadBack];
+        block.textCOlor = [Theme.Good, Theme.Bad];
+        var head = Row(card, "Head", HeadHeight, 6f);
+        Icon(head, "Icon", icon, HeadHeight);
+        var caption = Flexible(Label(head, "Title", Lang(title), TextRole.Small));
+        var foot = Row(card, "Foot", FootHeight, 4f);
+        var value = Flexible(Label(foot, "Value", "", TextRole.Heading));
+        block.iconObj = [Icon(foot, "Up", "mgmt_profit", 26f).gameObject, Icon(foot, "Down", "mgmt_loss", 26f).gameObject];
+        block.texts = [caption, value];
+        return block;
+    }
+
+    private static void Balance(Transform row, UIPopup_Management_StatisticTop tab)
+    {
+        var card = Flexible(ManagementTemplate.Card(row, "Balance", true, new RectOffset(Theme.Gap)), BalanceShare);
+        tab.backImage = card.gameObject.GetComponent<Image>();
+        var head = Row(card, "Head", HeadHeight, 6f);
+        tab.iconImage = Icon(head, "Icon", "mgmt_profit", HeadHeight);
+        tab.dailyTitleText = Flexible(Label(head, "Title", Lang("management_stat_balance"), TextRole.Small));
+        var foot = Row(card, "Foot", FootHeight);
+        tab.dailyBalanceText = Flexible(Label(foot, "Value", "", TextRole.Heading));
+        tab.dailyBalanceText.fontSize = Theme.TitleSize;
         tab.colors =
         [
-            new StaticExpntionColor { iconColor = Good, iconSprite = Sprite.Get("mgmt_profit"), backImgeSprite = Sprite.Get("mgmt_card_selected") },
-            new StaticExpntionColor { iconColor = Bad, iconSprite = Sprite.Get("mgmt_loss"), backImgeSprite = Sprite.Get("mgmt_card") },
+            new StaticExpntionColor { iconColor = Theme.Good, iconSprite = Sprite.Get("mgmt_profit"), backImgeSprite = Sprite.Get("mgmt_card_selected") },
+            new StaticExpntionColor { iconColor = Theme.Bad, iconSprite = Sprite.Get("mgmt_loss"), backImgeSprite = Sprite.Get(Theme.CardSprite) },
         ];
+    }
 
-        var bottom = Node(tab.transform, "Lists", 0, 112, 1116, 354);
-        var lists = bottom.gameObject.AddComponent<UIPopup_Management_StatisticBottom>();
+    private static void Lists(Transform parent, UIPopup_Management_StatisticTop tab)
+    {
+        var box = ManagementTemplate.Fill(parent, "Lists", true, 0f);
+        var lists = box.gameObject.AddComponent<UIPopup_Management_StatisticBottom>();
         tab.bottomObj = lists;
-        var mom = bottom.gameObject.AddComponent<UIPopup_Management_StaticBottomMom>();
+        var mom = box.gameObject.AddComponent<UIPopup_Management_StaticBottomMom>();
         tab.bottomTableMom = mom;
-        string[] titles = ["management_stat_guestrooms", "management_stat_servicelist"];
-        string[] icons = ["icon_tab_build", "icon_tab_statistics"];
-        for (var i = 0; i < 2; i++)
-        {
-            var index = i;
-            lists.topBoxButton[i] = TabButton(bottom, "ListTab" + i, i * 232, 46, 220, 42, icons[i], UIPopup_Management.Lang(titles[i]),
-                () => lists.OnClickSelectTopBoxBtn(index));
-        }
-        Img(bottom, "ListLine", "", 0, 46, 1116, 3, TabSelected);
+        ListBar(box, lists);
+        var line = Picture(box, "ListLine", "");
+        line.color = Theme.TabSelected;
+        Size(line, height: ListLine);
 
-        var rooms = Node(bottom, "GuestRooms", 0, 58, 1116, 296);
+        var rooms = List(box, "GuestRooms");
         var roomList = rooms.gameObject.AddComponent<UIPopupBlock_Statistic_Bottom_GuestRoom>();
-        roomList.blocksMomRect = rooms;
+        roomList.blocksMomRect = rooms.rectTransform;
         roomList.rowTemplate = new Template("ManagementStatisticRoomRow", RoomRow);
-        roomList.columns = 2;
-        roomList.rowStep = new Vector2(562f, 64f);
         mom.guestRoomBlock = roomList;
 
-        var services = Node(bottom, "Services", 0, 58, 1116, 296);
+        var services = List(box, "Services");
         var serviceList = services.gameObject.AddComponent<UIPopupBlock_Statistic_Bottom_Service>();
-        serviceList.blocksMomRect = services;
+        serviceList.blocksMomRect = services.rectTransform;
         serviceList.rowTemplate = new Template("ManagementStatisticServiceRow", ServiceRow);
-        serviceList.columns = 2;
-        serviceList.rowStep = new Vector2(562f, 64f);
         mom.serviceBlock = serviceList;
         lists.boxs = [rooms.gameObject, services.gameObject];
-        return tab;
+    }
+
+    /// <summary>
+    /// The bar over the lists: their two tabs on the left, then room to spare. Buttons that act on the lists go
+    /// at the bar's right end, after the spacer.
+    /// </summary>
+    private static RectTransform ListBar(Transform parent, UIPopup_Management_StatisticBottom lists)
+    {
+        var bar = Row(parent, "ListBar", ListBarHeight, 12f, TextAnchor.LowerLeft);
+        string[] titles = ["management_stat_guestrooms", "management_stat_servicelist"];
+        string[] icons = ["icon_tab_build", "icon_tab_statistics"];
+        for (var i = 0; i < titles.Length; i++)
+        {
+            var index = i;
+            var tab = ManagementTemplate.TabButton(bar, "ListTab" + i, icons[i], Lang(titles[i]), ListTabHeight,
+                () => lists.OnClickSelectTopBoxBtn(index));
+            Size(tab.myRect!, ListTabWidth, ListTabHeight);
+            lists.topBoxButton[i] = tab;
+        }
+        Spacer(bar);
+        return bar;
+    }
+
+    /// <summary>A list's rows, two to a line; only the list shown is laid out.</summary>
+    private static GridLayoutGroup List(Transform parent, string name)
+    {
+        var grid = Grid(parent, name, s_cell, 2);
+        grid.padding = new RectOffset(0f, 0f, Theme.Gap, 0f);
+        Flexible(grid);
+        return grid;
     }
 
     private static GameObject RoomRow()
     {
-        var rect = Img(null, "RoomRow", "mgmt_card", 0, 0, 554, 56, sliced: true).rectTransform;
+        var rect = Line("RoomRow");
         var row = rect.gameObject.AddComponent<UIPopupBlock_StatisticBottom_GuestRoom>();
-        row.roomIcon = Img(rect, "Icon", "", 8, 6, 44, 44);
-        row.roomNumberText = Label(rect, "Number", "", 58, 0, 58, 56, 22f, Ink, TextAnchor.MiddleCenter);
-        row.roomTypeText = Label(rect, "Kind", "", 118, 0, 136, 56, 18f, Muted);
-        row.energyText = Chip(rect, "Energy", "icon_energy", 256, 10, 74, 36, 18f);
-        row.moneyText = Chip(rect, "Revenue", "icon_money", 336, 10, 104, 36, 18f, Good);
-        row.processSlider = Bar(rect, "Progress", 446, 20, 52, 16);
-        TextButton(rect, "GoTo", "ui_button_blue", 504, 6, 44, 44, "mgmt_goto", "", 1f, row.OnClickMoveBtn);
+        row.roomIcon = Icon(rect, "Icon", "", RowIcon);
+        row.roomNumberText = Size(Label(rect, "Number", "", TextRole.Body, TextAnchor.MiddleCenter), 50f);
+        row.roomTypeText = Flexible(Label(rect, "Kind", "", TextRole.Small));
+        Figures(rect, out row.energyText, out row.moneyText, out row.processSlider, TextRole.Good, row.OnClickMoveBtn);
         return rect.gameObject;
     }
 
     private static GameObject ServiceRow()
     {
-        var rect = Img(null, "ServiceRow", "mgmt_card", 0, 0, 554, 56, sliced: true).rectTransform;
+        var rect = Line("ServiceRow");
         var row = rect.gameObject.AddComponent<UIPopupBlock_StatisticBottom_Service>();
-        row.iconImage = Img(rect, "Icon", "", 8, 6, 44, 44);
-        row.nameText = Label(rect, "Name", "", 58, 4, 190, 26, 19f, Ink);
-        row.operateText = Label(rect, "Hours", "", 58, 28, 190, 22, 14f, Muted);
-        row.energyText = Chip(rect, "Energy", "icon_energy", 256, 10, 74, 36, 18f);
-        row.moneyText = Chip(rect, "Profit", "icon_money", 336, 10, 104, 36, 18f);
-        row.moneyTextColor = [Good, Bad];
-        row.processSlider = Bar(rect, "Progress", 446, 20, 52, 16);
-        TextButton(rect, "GoTo", "ui_button_blue", 504, 6, 44, 44, "mgmt_goto", "", 1f, row.OnClickMoveBtn);
+        row.iconImage = Icon(rect, "Icon", "", RowIcon);
+        var words = Flexible(Column(rect, "Words", 0f));
+        row.nameText = Label(words, "Name", "", TextRole.Body);
+        row.operateText = Label(words, "Hours", "", TextRole.Caption);
+        Figures(rect, out row.energyText, out row.moneyText, out row.processSlider, TextRole.Body, row.OnClickMoveBtn);
+        row.moneyTextColor = [Theme.Good, Theme.Bad];
         return rect.gameObject;
+    }
+
+    private static RectTransform Line(string name) =>
+        ManagementTemplate.Card(null, name, false, new RectOffset(Theme.Gap, Theme.Gap, 0f, 0f), 6f);
+
+    /// <summary>The right end of a list's row: power, money, progress and the way to the area's panel.</summary>
+    private static void Figures(RectTransform row, out Text energy, out Text money, out Slider progress, TextRole moneyRole, Action goTo)
+    {
+        energy = Chip(row, "Energy", "icon_energy", TextRole.Small, ChipHeight, 74f).Value;
+        money = Chip(row, "Money", "icon_money", moneyRole, ChipHeight, 104f).Value;
+        progress = Size(ProgressBar(row, "Progress", 16f), 52f, 16f);
+        ManagementTemplate.GoTo(row, RowIcon, goTo);
     }
 }

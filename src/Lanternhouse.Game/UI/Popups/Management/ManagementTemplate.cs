@@ -1,30 +1,31 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.UI.Framework;
+using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
 /// <summary>
-/// Builds the office popup in code for the 1280 × 720 screen: a dimmed backdrop, the cream panel with its
-/// title banner, close button and four tabs, and the tab panels inside its inset. Children are placed from
-/// their parent's top-left corner, as the layout was drawn.
+/// Builds the office popup from the kit: the dialog in a sliding holder, a strip of four tabs with the close
+/// button at its end, and the tab panels in one inset below it, only the shown one laid out.
 /// </summary>
 public static class ManagementTemplate
 {
-    public static readonly Color Ink = Color.FromHex("#5A3B2E");
-    public static readonly Color Muted = Color.FromHex("#96765F");
-    public static readonly Color Good = Color.FromHex("#3F8F4E");
-    public static readonly Color Bad = Color.FromHex("#C2412F");
-    public static readonly Color Light = Color.FromHex("#FFFDF7");
-    public static readonly Color TabIdle = Color.FromHex("#F1DFC2");
-    public static readonly Color TabSelected = Color.FromHex("#E98B3A");
-    public static readonly Color Line = Color.FromHex("#E6D3B3");
+    public const float PanelWidth = 1200f;
+    public const float PanelHeight = 620f;
 
-    public const float PanelWidth = 1180f;
-    public const float PanelHeight = 610f;
+    /// <summary>The tab panels' width inside the inset.</summary>
+    public const float TabWidth = PanelWidth - 2f * Theme.DialogPadding - 2f * Theme.Gap;
 
-    /// <summary>The tab panels' size inside the inset.</summary>
-    public static readonly Vector2 TabSize = new(1116f, 466f);
+    // The counters and the clock stay above the office: the panel sits a little low, and its banner is narrow
+    // enough to fit between the progress strip and the buttons beside the clock.
+    private const float PanelDrop = 40f;
+    private const float BannerWidth = 260f;
+
+    private const float TabHeight = 54f;
+
+    /// <summary>How far the shown tab stands up out of the strip.</summary>
+    private const float TabRaise = 8f;
 
     // Visual order of the tabs, left to right, by tab index.
     private static readonly (int Tab, string Icon, string Text)[] s_tabs =
@@ -37,89 +38,109 @@ public static class ManagementTemplate
 
     public static GameObject Build()
     {
-        var root = GameObject.CreateUI(nameof(UIPopup_Management));
-        UIScreens.Stretch(root);
-        var popup = root.AddComponent<UIPopup_Management>();
-        popup.myCanvasGroup = root.AddComponent<CanvasGroup>();
+        var frame = Dialog<UIPopup_Management>(Lang("management_title"), PanelWidth, null, PanelHeight, holder: true);
+        var popup = frame.Popup;
+        popup.myCanvasGroup = frame.Root.AddComponent<CanvasGroup>();
+        popup.myRect = frame.Holder;
+        frame.Panel.anchoredPosition = new Vector2(0f, -PanelDrop);
+        ((RectTransform)frame.Title.transform.parent!).sizeDelta = new Vector2(BannerWidth, Theme.BannerHeight);
 
-        var dim = UIScreens.Stretch(GameObject.CreateUI("Dim", root.transform)).gameObject.AddComponent<Image>();
-        dim.color = new Color(0.16f, 0.1f, 0.06f, 0.55f);
-
-        popup.myRect = UIScreens.Stretch(GameObject.CreateUI("Holder", root.transform));
-        var panel = Img(popup.myRect, "Panel", "ui_panel", 0, 0, PanelWidth, PanelHeight, sliced: true, raycast: true);
-        var panelRect = panel.rectTransform;
-        panelRect.anchorMin = panelRect.anchorMax = panelRect.pivot = new Vector2(0.5f, 0.5f);
-        panelRect.anchoredPosition = new Vector2(0f, -40f);
-
-        // Narrow enough to sit between the status bar's progress strip and the clock, which stay above the popup.
-        Img(panelRect, "Banner", "mgmt_header", 460, -30, 260, 58, sliced: true);
-        Label(panelRect, "Title", UIPopup_Management.Lang("management_title"), 460, -30, 260, 58, 30f, Light, TextAnchor.MiddleCenter);
-
-        // In line with the tabs, clear of the status icons in the corner above.
-        var close = Btn(panelRect, "t_managementClose_Btn", "mgmt_close", PanelWidth - 92, 34, 64, 64, popup.OnClickCloseBtn, sliced: false);
-        popup.t_managementClose_Btn = close.Button;
-
-        Img(panelRect, "Inset", "ui_panel_inset", 20, 100, PanelWidth - 40, PanelHeight - 116, sliced: true);
-        var content = Node(panelRect, "Content", 32, 112, TabSize.X, TabSize.Y);
-
-        for (var i = 0; i < s_tabs.Length; i++)
+        // The tabs stand on the inset's top edge; the shown one grows upwards.
+        var strip = Row(frame.Panel, "Tabs", Theme.CloseSize, alignment: TextAnchor.LowerLeft);
+        foreach (var (tab, icon, text) in s_tabs)
         {
-            var (tab, icon, text) = s_tabs[i];
-            var button = TabButton(panelRect, "Tab" + tab, 40 + i * 214, 96, 200, 54, icon, UIPopup_Management.Lang(text),
-                () => popup.OnClickSelectTopBoxBtn(tab));
+            var button = TabButton(strip, "Tab" + tab, icon, Lang(text), TabHeight, () => popup.OnClickSelectTopBoxBtn(tab));
+            Flexible(button.myRect!);
             popup.topBoxButton[tab] = button;
             if (tab == UIPopup_Management.BuildTab)
             {
                 popup.t_build_tab_Btn = button.GetComponent<Button>();
             }
         }
+        Size(Spacer(strip), Theme.Gap);
+        popup.t_managementClose_Btn = PictureButton(strip, "t_managementClose_Btn", Theme.CloseSprite, Theme.CloseSize, Theme.CloseSize,
+            popup.OnClickCloseBtn).Button;
 
+        var content = Panel(frame.Panel, "Content");
+        content.gameObject.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(Theme.Gap);
+        Flexible(content);
         popup.managementObject[UIPopup_Management.BuildTab] = ManagementBuildTemplate.Build(content);
         popup.managementObject[UIPopup_Management.StaffTab] = ManagementStaffTemplate.Build(content);
         popup.managementObject[UIPopup_Management.PromotionTab] = ManagementPromotionTemplate.Build(content, popup);
         popup.managementObject[UIPopup_Management.StatisticTab] = ManagementStatisticTemplate.Build(content);
-        return root;
+        return frame.Root;
     }
 
-    /// <summary>A tab panel filling the content area, with the group its fade-in drives.</summary>
-    public static T TabPanel<T>(Transform parent, string name) where T : UIPopup_ManagementObject, new()
+    /// <summary>A tab panel taking the whole inset (only the shown one is laid out), with the group its fade-in drives.</summary>
+    public static T TabPanel<T>(Transform parent, string name, bool vertical = true) where T : UIPopup_ManagementObject, new()
     {
-        var rect = Node(parent, name, 0, 0, TabSize.X, TabSize.Y);
+        var rect = Fill(parent, name, vertical);
         var tab = rect.gameObject.AddComponent<T>();
         tab.myCanvasGroup = rect.gameObject.AddComponent<CanvasGroup>();
         return tab;
     }
 
-    /// <summary>A tab button whose bottom edge sits at <paramref name="bottom"/>, growing upwards when selected.</summary>
-    public static UIPopup_Management_SelectTopBoxButton TabButton(Transform parent, string name, float x, float bottom, float w, float h,
-        string icon, string text, Action onClick)
+    /// <summary>A column or a row that takes the room its parent's group leaves it, its blocks filling it across.</summary>
+    public static RectTransform Fill(Transform? parent, string name, bool vertical, float spacing = Theme.Gap)
     {
-        var (button, image) = Btn(parent, name, "mgmt_tab", x, bottom - h, w, h, onClick);
-        var rect = image.rectTransform;
-        rect.pivot = Vector2.Zero;
-        rect.anchoredPosition = new Vector2(x, -bottom);
-        var look = button.gameObject.AddComponent<UIPopup_Management_SelectTopBoxButton>();
-        look.myImage = image;
-        look.myRect = rect;
-        look.myIcon = Img(rect, "Icon", icon, 14, (h - 38) / 2, 38, 38);
-        look.myIcon.rectTransform.anchorMin = look.myIcon.rectTransform.anchorMax = new Vector2(0f, 0.5f);
-        look.myIcon.rectTransform.pivot = new Vector2(0f, 0.5f);
-        look.myIcon.rectTransform.anchoredPosition = new Vector2(14f, 0f);
-        var label = Label(rect, "Label", text, 58, 0, w - 66, h, 22f, Ink, TextAnchor.MiddleLeft);
-        label.rectTransform.anchorMin = new Vector2(0f, 0f);
-        label.rectTransform.anchorMax = new Vector2(0f, 1f);
-        label.rectTransform.sizeDelta = new Vector2(w - 66, 0f);
-        label.rectTransform.anchoredPosition = new Vector2(58f, 0f);
-        look.myText = label;
-        look.defaultColor = TabIdle;
-        look.changeColor = TabSelected;
-        look.iconColor = Light;
-        look.iconDefaulColor = Muted;
-        look.rectWidth = 8f;
+        var rect = vertical ? Column(parent!, name, spacing) : Row(parent!, name, -1f, spacing, TextAnchor.UpperLeft);
+        // Sized by its parent, not by its content.
+        if (rect.gameObject.GetComponent<ContentSizeFitter>() is { } fitter)
+        {
+            fitter.enabled = false;
+        }
+        rect.gameObject.GetComponent<HorizontalOrVerticalLayoutGroup>()!.expandChildren = true;
+        return Flexible(rect);
+    }
+
+    /// <summary>A tab face with its icon and word; <see cref="SelectBoxMom"/> colours it and raises it while selected.</summary>
+    public static UIPopup_Management_SelectTopBoxButton TabButton(Transform strip, string name, string icon, string text, float height, Action onClick)
+    {
+        var face = UIKit.Button(strip, name, text, ButtonStyle.Buy, onClick, icon, height: height);
+        face.Face.sprite = Sprite.Get(Theme.TabSprite);
+        face.Label.fontMaterial = Theme.Plain;
+        face.Label.alignment = TextAnchor.MiddleLeft;
+        Flexible(face.Label.rectTransform);
+        var look = face.Face.gameObject.AddComponent<UIPopup_Management_SelectTopBoxButton>();
+        look.myImage = face.Face;
+        look.myRect = face.Face.rectTransform;
+        look.myIcon = face.Icon;
+        look.myText = face.Label;
+        look.defaultColor = Theme.TabIdle;
+        look.changeColor = Theme.TabSelected;
+        look.iconColor = Theme.Light;
+        look.iconDefaulColor = Theme.Muted;
+        look.rectWidth = TabRaise;
         return look;
     }
 
-    // ---- widgets ----
+    /// <summary>A card of the office: a panel on the card picture, padded and spaced as a list's row or a block asks.</summary>
+    public static RectTransform Card(Transform? parent, string name, bool vertical, RectOffset padding, float spacing = Theme.Gap,
+        float? height = null, string sprite = Theme.CardSprite)
+    {
+        var card = Panel(parent!, name, sprite, vertical, height);
+        var group = card.gameObject.GetComponent<HorizontalOrVerticalLayoutGroup>()!;
+        group.padding = padding;
+        group.spacing = spacing;
+        return card;
+    }
+
+    /// <summary>The blue square button with the arrow alone, that leads on to an area's panel.</summary>
+    public static Button GoTo(Transform parent, float size, Action onClick)
+    {
+        var goTo = UIKit.Button(parent, "GoTo", "", ButtonStyle.Secondary, onClick, "mgmt_goto", width: size, height: size);
+        goTo.Label.gameObject.SetActive(false);
+        goTo.Face.gameObject.GetComponent<HorizontalLayoutGroup>()!.padding = default;
+        return goTo.Button;
+    }
+
+    // ---- hand-placed widgets, for the screens that still borrow them ----
+
+    public static readonly Color Ink = Theme.Ink;
+    public static readonly Color Muted = Theme.Muted;
+    public static readonly Color Good = Theme.Good;
+    public static readonly Color Light = Theme.Light;
+    public static readonly Color Line = Theme.Line;
 
     /// <summary>An empty rectangle placed from the parent's top-left corner.</summary>
     public static RectTransform Node(Transform? parent, string name, float x, float y, float w, float h)
@@ -178,28 +199,5 @@ public static class ManagementTemplate
         }
         var label = Label(image.rectTransform, "Label", text, left, 0, w - left - 12, h - 6, size, Light, TextAnchor.MiddleCenter);
         return (button, image, label);
-    }
-
-    /// <summary>A small rounded well with an icon and a value.</summary>
-    public static Text Chip(Transform parent, string name, string icon, float x, float y, float w, float h, float size, Color? color = null)
-    {
-        var chip = Img(parent, name, "mgmt_chip", x, y, w, h, sliced: true).rectTransform;
-        var iconSize = h - 10f;
-        Img(chip, "Icon", icon, 6, 5, iconSize, iconSize);
-        return Label(chip, "Value", "", iconSize + 10, 0, w - iconSize - 16, h, size, color ?? Ink, TextAnchor.MiddleCenter);
-    }
-
-    /// <summary>A progress bar; the returned fill shows the share through its right anchor.</summary>
-    public static RectTransform Bar(Transform parent, string name, float x, float y, float w, float h)
-    {
-        var back = Img(parent, name, "ui_bar_bg", x, y, w, h, sliced: true).rectTransform;
-        var fill = UIScreens.Stretch(GameObject.CreateUI("Fill", back));
-        fill.pivot = new Vector2(0f, 0.5f);
-        fill.anchorMax = new Vector2(0f, 1f);
-        var image = fill.gameObject.AddComponent<Image>();
-        image.sprite = Sprite.Get("ui_bar_fill");
-        image.sliced = true;
-        image.raycastTarget = false;
-        return fill;
     }
 }

@@ -50,16 +50,25 @@ public class SelectBoxMom : Behaviour
         }
     }
 
+    // A tab in a layout group asks its group for the height; a hand-placed one takes it itself.
     private void Raise(float extra)
     {
         if (myRect is null)
         {
             return;
         }
+        var element = myRect.gameObject.GetComponent<LayoutElement>() is { preferredHeight: >= 0f } e ? e : null;
         if (m_baseHeight < 0f)
         {
-            m_baseHeight = myRect.sizeDelta.Y;
+            m_baseHeight = element?.preferredHeight ?? myRect.sizeDelta.Y;
         }
-        myRect.sizeDelta = new Vector2(myRect.sizeDelta.X, m_baseHeight + extra);
+        if (element is not null)
+        {
+            element.preferredHeight = m_baseHeight + extra;
+        }
+        else
+        {
+            myRect.sizeDelta = new Vector2(myRect.sizeDelta.X, m_baseHeight + extra);
+        }
     }
 }

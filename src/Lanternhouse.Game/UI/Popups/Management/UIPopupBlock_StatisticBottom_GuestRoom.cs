@@ -14,7 +14,7 @@ public class UIPopupBlock_StatisticBottom_GuestRoom : Behaviour
     public Image? roomIcon;
     public Text? energyText;
     public Text? moneyText;
-    public RectTransform? processSlider;
+    public Slider? processSlider;
     public Stage_Area? myStageArea;
     public RoomData? roomData;
     public RoomType roomType;

@@ -14,7 +14,7 @@ public class UIPopupBlock_StatisticBottom_Service : Behaviour
     public Text? operateText;
     public Text? energyText;
     public Text? moneyText;
-    public RectTransform? processSlider;
+    public Slider? processSlider;
     /// <summary>0 profit, 1 loss.</summary>
     public Color[] moneyTextColor = [Color.white, Color.white];
     public ServiceData? serviceData;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.Simulation.Registry;
@@ -15,10 +14,6 @@ public class UIPopupBlock_Statistic_Bottom_GuestRoom : Behaviour
     public List<Stage_Area> doubleRoomList = new();
     public int curOpenSingle;
     public int curOpenDouble;
-
-    /// <summary>Rows fill a grid of this many columns with these steps.</summary>
-    public int columns = 2;
-    public Vector2 rowStep = new(550f, 64f);
 
     public void Initialize()
     {
@@ -59,8 +54,6 @@ public class UIPopupBlock_Statistic_Bottom_GuestRoom : Behaviour
             return;
         }
         var go = rowTemplate.Instantiate(blocksMomRect);
-        var index = blocks.Count;
-        ((RectTransform)go.transform).anchoredPosition = new Vector2(index % columns * rowStep.X, -(index / columns) * rowStep.Y);
         if (go.GetComponent<UIPopupBlock_StatisticBottom_GuestRoom>() is { } row)
         {
             blocks.Add(row);

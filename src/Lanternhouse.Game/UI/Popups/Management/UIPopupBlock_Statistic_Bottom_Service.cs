@@ -1,20 +1,15 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>Every service of the table, each row hidden until its area is built.</summary>
+/// <summary>Every service of the table, each row hidden until its area is built (the list's grid closes up over it).</summary>
 public class UIPopupBlock_Statistic_Bottom_Service : Behaviour
 {
     public RectTransform? blocksMomRect;
     public Template? rowTemplate;
     public readonly List<UIPopupBlock_StatisticBottom_Service> blocks = new();
     public readonly List<int> serviceIds = new();
-
-    /// <summary>Shown rows fill a grid of this many columns with these steps.</summary>
-    public int columns = 2;
-    public Vector2 rowStep = new(550f, 64f);
 
     public void Initialize()
     {
@@ -39,7 +34,6 @@ public class UIPopupBlock_Statistic_Bottom_Service : Behaviour
                 row.Initialize(data);
             }
         }
-        Stack();
     }
 
     public void Refresh()
@@ -47,21 +41,6 @@ public class UIPopupBlock_Statistic_Bottom_Service : Behaviour
         foreach (var block in blocks)
         {
             block.Refresh();
-        }
-        Stack();
-    }
-
-    // Closed services are hidden, so the shown rows close up.
-    private void Stack()
-    {
-        var shown = 0;
-        foreach (var block in blocks)
-        {
-            if (block.gameObject.activeSelf)
-            {
-                ((RectTransform)block.transform).anchoredPosition = new Vector2(shown % columns * rowStep.X, -(shown / columns) * rowStep.Y);
-                shown++;
-            }
         }
     }
 }

@@ -186,12 +186,12 @@ public class UIPopup_Management : UIPopup<UIPopup_Management>
 
     internal static FurnitureType BedOf(RoomType type) => type == RoomType.SingleRoom ? FurnitureType.room_singlebed : FurnitureType.room_doublebed;
 
-    /// <summary>Shows progress as the fill's share of its bar; no progress possible shows an empty bar.</summary>
-    internal static void SetSlider(RectTransform? fill, float current, float max)
+    /// <summary>Shows progress as the bar's filled share; no progress possible shows an empty bar.</summary>
+    internal static void SetSlider(Slider? slider, float current, float max)
     {
-        if (fill is not null)
+        if (slider is not null)
         {
-            fill.anchorMax = new Vector2(max > 0f ? Math.Clamp(current / max, 0f, 1f) : 0f, fill.anchorMax.Y);
+            slider.value = max > 0f ? current / max : 0f;
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Player;
@@ -17,13 +16,6 @@ public class UIPopup_Management_Build : UIPopup_ManagementObject
     public readonly List<UIPopupBlock_BuildRoomBottom> buildRoomsBottom = new();
     public readonly List<int> buildRoomIdListBottom = new();
 
-    /// <summary>Room rows stack down by this step.</summary>
-    public float roomRowStep = 226f;
-
-    /// <summary>Service rows fill a grid of this many columns with these steps.</summary>
-    public int serviceColumns = 2;
-    public Vector2 serviceRowStep = new(368f, 152f);
-
     public override void Initialize()
     {
         DeleteDelgate();
@@ -32,7 +24,7 @@ public class UIPopup_Management_Build : UIPopup_ManagementObject
         var services = DataManager.Instance.GetTable<TableService>();
         foreach (var id in rooms?.GetRoomIds() ?? [])
         {
-            if (Add(roomRowTemplate, topRect, buildRoomsTop.Count, false)?.GetComponent<UIPopupBlock_BuildRoomTop>() is { } row)
+            if (Add(roomRowTemplate, topRect)?.GetComponent<UIPopupBlock_BuildRoomTop>() is { } row)
             {
                 buildRoomsTop.Add(row);
                 buildRoomIdList.Add(id);
@@ -41,7 +33,7 @@ public class UIPopup_Management_Build : UIPopup_ManagementObject
         }
         foreach (var id in services?.GetServiceIds() ?? [])
         {
-            if (Add(serviceRowTemplate, bottomRect, buildRoomsBottom.Count, true)?.GetComponent<UIPopupBlock_BuildRoomBottom>() is { } row)
+            if (Add(serviceRowTemplate, bottomRect)?.GetComponent<UIPopupBlock_BuildRoomBottom>() is { } row)
             {
                 buildRoomsBottom.Add(row);
                 buildRoomIdListBottom.Add(id);
@@ -102,17 +94,7 @@ public class UIPopup_Management_Build : UIPopup_ManagementObject
         buildRoomIdListBottom.Clear();
     }
 
-    private GameObject? Add(Template? template, RectTransform? parent, int index, bool grid)
-    {
-        if (template is null || parent is null)
-        {
-            return null;
-        }
-        var go = template.Instantiate(parent);
-        var rect = (RectTransform)go.transform;
-        rect.anchoredPosition = grid
-            ? new Vector2(index % serviceColumns * serviceRowStep.X, -(index / serviceColumns) * serviceRowStep.Y)
-            : new Vector2(0f, -index * roomRowStep);
-        return go;
-    }
+    // The rows' parents are layout groups: a column of room rows, a grid of service cards.
+    private static GameObject? Add(Template? template, RectTransform? parent) =>
+        template is null || parent is null ? null : template.Instantiate(parent);
 }

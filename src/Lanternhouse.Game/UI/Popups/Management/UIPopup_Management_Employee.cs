@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 
@@ -11,9 +10,6 @@ public class UIPopup_Management_Employee : UIPopup_ManagementObject
     public UIPopupBlock_EmployeeTop? topBlock;
     public UIPopupBlock_EmployeeBottom? lastImage;
     public readonly List<int> blocksList = new();
-
-    /// <summary>Shown rows stack down by this step, so a hidden row leaves no gap.</summary>
-    public float rowStep = 80f;
 
     public override void Initialize()
     {
@@ -35,17 +31,16 @@ public class UIPopup_Management_Employee : UIPopup_ManagementObject
         {
             OnClickEmployeeButton(0);
         }
-        Stack();
         base.Initialize();
     }
 
+    // The list's column closes up over the hidden rows.
     public override void Refresh()
     {
         for (var i = 1; i < blocks.Length && i < blocksList.Count; i++)
         {
             blocks[i].gameObject.SetActive(blocks[i].StageArea is { Open: true });
         }
-        Stack();
     }
 
     public override void RefreshMoney()
@@ -71,19 +66,5 @@ public class UIPopup_Management_Employee : UIPopup_ManagementObject
         }
         lastImage = blocks[num];
         topBlock?.Initialize(blocks[num]);
-    }
-
-    private void Stack()
-    {
-        var shown = 0;
-        foreach (var block in blocks)
-        {
-            if (block.gameObject.activeSelf)
-            {
-                var rect = (RectTransform)block.transform;
-                rect.anchoredPosition = new Vector2(rect.anchoredPosition.X, -shown * rowStep);
-                shown++;
-            }
-        }
     }
 }
