@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lanternhouse.Engine;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Simulation.Areas;
 using Lanternhouse.Game.UI.Popups;
@@ -67,6 +68,30 @@ public class OfficePopupTests
         Assert.Equal(2, office.Build.buildRoomsTop.Count);
         Assert.Equal(2, office.Build.topRect!.childCount);
         Assert.Equal(6, office.Build.bottomRect!.childCount);
+    }
+
+    [Fact]
+    public void Shown_rows_close_up_over_hidden_ones_and_the_shown_tab_stands_up_out_of_the_strip()
+    {
+        using var office = new OfficeGame();
+        var popup = office.Open(UIPopup_Management.StaffTab);
+        Canvas.ForceUpdateCanvases();
+
+        // The bar is not built: its row is hidden, and the restaurant's comes straight after housekeeping's.
+        Assert.Contains(office.Staff.blocks, b => !b.gameObject.activeSelf && b.serviceType == ServiceType.Bar);
+        var shown = office.Staff.blocks.Where(b => b.gameObject.activeSelf).Select(b => ((RectTransform)b.transform).GetScreenRect()).ToList();
+        Assert.True(shown.Count >= 3);
+        var gaps = shown.Zip(shown.Skip(1), (above, below) => above.yMin - below.yMax).ToList();
+        Assert.All(gaps, g => Assert.InRange(g, 0f, 20f));
+        Assert.All(gaps, g => Assert.Equal(gaps[0], g, 1));
+
+        float Height(int tab) => popup.topBoxButton[tab]!.myRect!.rect.height;
+        var raise = popup.topBoxButton[UIPopup_Management.StaffTab]!.rectWidth;
+        Assert.True(raise > 0f);
+        Assert.Equal(Height(UIPopup_Management.BuildTab) + raise, Height(UIPopup_Management.StaffTab), 1);
+        popup.OnClickSelectTopBoxBtn(UIPopup_Management.BuildTab);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(Height(UIPopup_Management.StaffTab) + raise, Height(UIPopup_Management.BuildTab), 1);
     }
 
     public static TheoryData<string, object[]> GoTos => new()
