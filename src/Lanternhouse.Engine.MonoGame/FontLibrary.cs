@@ -81,6 +81,8 @@ internal sealed class FontLibrary : IDisposable
                 system.AddFont(data);
             }
             system.SetFontAtlas(m_sharedPage);
+            // Worth knowing: from then on a frame switches textures for that face's text.
+            system.CurrentAtlasFull += (_, _) => Log.Warn($"The glyph page is full; {face.Weight} text goes on a page of its own");
             m_systems[chain] = system;
         }
         return system;
