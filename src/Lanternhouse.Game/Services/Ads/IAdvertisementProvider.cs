@@ -30,4 +30,7 @@ public interface IAdvertisementProvider
     bool IsRewardedAdReady(string adUnitIdentifier);
 
     void ShowRewardedAd(string adUnitIdentifier);
+
+    /// <summary>Shows the SDK's own test screen, for developers.</summary>
+    void ShowMediationDebugger();
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.Services.Ads;
 
@@ -18,7 +19,8 @@ public class SponsorCardProvider : Behaviour, IAdvertisementProvider
     public const float CardSeconds = 5f;
     public const int SortingOrder = 30000;
 
-    private static readonly Color Ink = Color.FromHex("#3A3157");
+    private const float CardWidth = 760f;
+    private const float PictureHeight = 250f;
 
     private string m_sdkKey = "";
     private bool m_initialized;
@@ -46,6 +48,9 @@ public class SponsorCardProvider : Behaviour, IAdvertisementProvider
 
     /// <summary>The card's one button: skip while counting down, close once the reward is earned.</summary>
     public Button? CardButton { get; private set; }
+
+    /// <summary>The test screen while it is open, or null.</summary>
+    public GameObject? TestScreen { get; private set; }
 
     /// <summary>The card's picture; tapping it counts as a click on the ad.</summary>
     public Button? CardPicture { get; private set; }
@@ -107,11 +112,15 @@ public class SponsorCardProvider : Behaviour, IAdvertisementProvider
         m_rewarded = true;
         m_countdownText!.text = "Reward earned";
         m_buttonLabel!.text = "Close";
-        m_buttonImage!.sprite = Sprite.Get("ui_button_green");
+        m_buttonImage!.sprite = Sprite.Get(Theme.Sprite(ButtonStyle.Primary));
         RewardedAdReceivedReward?.Invoke(Info(m_shownUnit));
     }
 
-    protected override void OnDestroy() => Destroy(Card);
+    protected override void OnDestroy()
+    {
+        Destroy(Card);
+        Destroy(TestScreen);
+    }
 
     private IEnumerator Fill(string adUnitIdentifier)
     {
@@ -150,68 +159,77 @@ public class SponsorCardProvider : Behaviour, IAdvertisementProvider
     /// <summary>A dimmed screen that takes every touch, and the card: picture, name, line, countdown and button.</summary>
     private GameObject BuildCard()
     {
-        var root = GameObject.CreateUI("SponsorCard");
-        var rootRect = (RectTransform)root.transform;
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = SortingOrder;
-        rootRect.sizeDelta = canvas.referenceResolution;
-
-        var dim = Stretch(root.transform, "Dim").gameObject.AddComponent<Image>();
-        dim.color = new Color(0.05f, 0.04f, 0.1f, 0.8f);
-
-        var panel = Box(root.transform, "Panel", Vector2.Zero, new Vector2(760f, 470f)).gameObject.AddComponent<Image>();
-        panel.sprite = Sprite.Get("ui_panel");
-        panel.sliced = true;
-
-        var picture = Box(panel.transform, "Picture", new Vector2(0f, 85f), new Vector2(690f, 250f)).gameObject.AddComponent<Image>();
-        picture.sprite = Sprite.Get("loading_splash");
+        var (root, panel) = Sheet("SponsorCard");
+        var picture = UIKit.Picture(panel, "Picture", "loading_splash");
+        picture.raycastTarget = true;
+        UIKit.Size(picture.rectTransform, height: PictureHeight);
         CardPicture = picture.gameObject.AddComponent<Button>();
         CardPicture.onClick.AddListener(() => RewardedAdClicked?.Invoke(Info(m_shownUnit)));
 
-        var badge = Box(picture.transform, "Badge", new Vector2(250f, 100f), new Vector2(170f, 40f)).gameObject.AddComponent<Image>();
+        // The countdown sits in the picture's corner, where a video player keeps its own.
+        var badge = UIKit.Picture(picture.rectTransform, "Badge", Theme.ChipSprite, sliced: true);
         badge.color = new Color(0f, 0f, 0f, 0.55f);
-        badge.raycastTarget = false;
-        m_countdownText = Label(badge.transform, "Countdown", 22f, Color.white);
+        var badgeSize = new Vector2(170f, 40f);
+        UIKit.Pinned(badge.rectTransform, Vector2.One, -badgeSize / 2f - new Vector2(Theme.Gap, Theme.Gap), badgeSize);
+        m_countdownText = UIKit.Label(badge.rectTransform, "Countdown", "", TextRole.OnButton, TextAnchor.MiddleCenter);
+        UIScreens.Stretch(m_countdownText.gameObject);
 
-        var title = Label(Box(panel.transform, "Title", new Vector2(0f, -72f), new Vector2(690f, 50f)), "Title", 40f, Ink);
-        title.text = "Lanternhouse";
-        var line = Label(Box(panel.transform, "Line", new Vector2(0f, -115f), new Vector2(690f, 34f)), "Line", 22f, Ink);
-        line.text = "Lanterns lit, beds turned down: your room is waiting.";
-
-        var button = Box(panel.transform, "Button", new Vector2(0f, -180f), new Vector2(280f, 64f));
-        m_buttonImage = button.gameObject.AddComponent<Image>();
-        m_buttonImage.sprite = Sprite.Get("ui_button_grey");
-        m_buttonImage.sliced = true;
-        CardButton = button.gameObject.AddComponent<Button>();
-        CardButton.onClick.AddListener(Close);
-        m_buttonLabel = Label(button, "Label", 26f, Color.white);
-        m_buttonLabel.text = "Skip (no reward)";
+        UIKit.Label(panel, "Title", "Lanternhouse", TextRole.Heading, TextAnchor.MiddleCenter).fontSize = Theme.Size(TextRole.Title) * 1.4f;
+        UIKit.Label(panel, "Line", "Lanterns lit, beds turned down: your room is waiting.", TextRole.Body, TextAnchor.MiddleCenter);
+        var button = UIKit.Button(ButtonRow(panel), "Button", "Skip (no reward)", ButtonStyle.Off, Close, width: 280f);
+        m_buttonImage = button.Face;
+        m_buttonLabel = button.Label;
+        CardButton = button.Button;
         return root;
     }
 
-    private static RectTransform Stretch(Transform parent, string name)
+    /// <summary>The SDK's own test screen: whether it has its key and started, the fill rate and each unit's state.</summary>
+    public void ShowMediationDebugger()
     {
-        var rect = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        return rect;
+        if (TestScreen is not null || gameObject.scene is not { } scene)
+        {
+            return;
+        }
+        var (root, panel) = Sheet("SponsorTest");
+        UIKit.Label(panel, "Title", NetworkName + ": test screen", TextRole.Heading, TextAnchor.MiddleCenter);
+        var unit = m_readyUnit ?? m_loadingUnit;
+        string[] lines =
+        [
+            "Key: " + (m_sdkKey.Length > 0 ? "set" : "missing"),
+            "Started: " + (m_initialized ? "yes" : "no"),
+            "Fill rate: " + (FillRate * 100f).ToString("0", CultureInfo.InvariantCulture) + " %",
+            "Rewarded unit: " + (unit is null ? "none loaded" : $"{unit}, {(m_readyUnit is not null ? "ready" : "loading")}"),
+        ];
+        for (var i = 0; i < lines.Length; i++)
+        {
+            UIKit.Label(panel, "Line" + i, lines[i], TextRole.Body);
+        }
+        TestScreen = root;
+        UIKit.Button(ButtonRow(panel), "Close", "Close", ButtonStyle.Primary, () =>
+        {
+            Destroy(TestScreen);
+            TestScreen = null;
+        }, width: 280f);
+        scene.AddRoot(root);
     }
 
-    private static RectTransform Box(Transform parent, string name, Vector2 position, Vector2 size)
+    /// <summary>A root with a canvas of its own above every screen, dimmed, holding a centred card that grows with its column.</summary>
+    private static (GameObject Root, RectTransform Panel) Sheet(string name)
     {
-        var rect = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        rect.anchoredPosition = position;
-        rect.sizeDelta = size;
-        return rect;
+        var root = GameObject.CreateUI(name);
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = SortingOrder;
+        ((RectTransform)root.transform).sizeDelta = canvas.referenceResolution;
+        var dim = UIScreens.Stretch(GameObject.CreateUI("Dim", root.transform)).gameObject.AddComponent<Image>();
+        dim.color = Theme.Dim;
+        var panel = UIKit.Panel(root.transform, "Panel", Theme.DialogSprite);
+        panel.GetComponent<Image>()!.raycastTarget = true;
+        panel.sizeDelta = new Vector2(CardWidth, 0f);
+        panel.GetComponent<VerticalLayoutGroup>()!.padding = new RectOffset(Theme.DialogPadding);
+        panel.gameObject.AddComponent<ContentSizeFitter>().verticalFit = true;
+        return (root, panel);
     }
 
-    private static Text Label(Transform parent, string name, float fontSize, Color color)
-    {
-        var text = Stretch(parent, name).gameObject.AddComponent<Text>();
-        text.fontSize = fontSize;
-        text.color = color;
-        text.raycastTarget = false;
-        return text;
-    }
+    private static RectTransform ButtonRow(Transform panel) =>
+        UIKit.Row(panel, "Buttons", Theme.ButtonHeight, alignment: TextAnchor.MiddleCenter);
 }

@@ -4,7 +4,7 @@ using static Lanternhouse.Game.UI.Framework.UIKit;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>Builds the developer tools: the experiment group with its step button, and a button that adds money.</summary>
+/// <summary>Builds the developer tools: the experiment group with its step button, then a button each for money, the ad test screen and the usage-data consent.</summary>
 public static class DebugTemplate
 {
     private const float Width = 520f;
@@ -19,6 +19,8 @@ public static class DebugTemplate
         popup.m_abmodeText = Flexible(Label(well, "Text", "", TextRole.Heading, TextAnchor.MiddleCenter));
         Button(frame.Panel, "AB", Lang("set_debug_ab"), ButtonStyle.Secondary, popup.OnClick_AB, height: 64f);
         Button(frame.Panel, "AddGold", Lang("set_debug_gold"), ButtonStyle.Buy, popup.OnClick_AddGold, "icon_money", height: 64f);
+        Button(frame.Panel, "MaxDebugger", Lang("set_debug_ads"), ButtonStyle.Secondary, popup.OnClick_MaxDebugger, height: 64f);
+        popup.m_shareText = Button(frame.Panel, "GDPR", "", ButtonStyle.Secondary, popup.OnClick_GDPR, height: 64f).Label;
         return frame.Root;
     }
 }

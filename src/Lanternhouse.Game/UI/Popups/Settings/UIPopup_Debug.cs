@@ -2,22 +2,28 @@ using System.Globalization;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
+using Lanternhouse.Game.Services.Ads;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.UI.Framework;
 
 namespace Lanternhouse.Game.UI.Popups;
 
-/// <summary>The developer tools: the player's experiment group, which can be stepped through, and free money.</summary>
+/// <summary>
+/// The developer tools: the player's experiment group, which can be stepped through, free money, the ad SDK's test
+/// screen, and the consent to share usage data, switched as in the options.
+/// </summary>
 public class UIPopup_Debug : UIPopup<UIPopup_Debug>
 {
     public const float DebugGold = 100f;
 
     public Text? m_abmodeText;
+    public Text? m_shareText;
 
     public override void OnEnter(object[]? parameters)
     {
         GameManager.Instance.IsDebugMode = true;
         ShowMode();
+        ShowShare();
     }
 
     /// <summary>Moves the player to the next experiment group, A to D and round again.</summary>
@@ -31,12 +37,29 @@ public class UIPopup_Debug : UIPopup<UIPopup_Debug>
 
     public void OnClick_AddGold() => UserDataManager.Instance.AddResource(ResourceType.Money, DebugGold);
 
+    public void OnClick_MaxDebugger() => AdsManager.Instance.Provider.ShowMediationDebugger();
+
+    public void OnClick_GDPR()
+    {
+        var user = UserDataManager.Instance;
+        user.ShareUsage = !user.ShareUsage;
+        ShowShare();
+    }
+
     public override void OnBack() => OnClickCloseBtn();
 
     public void OnClickCloseBtn()
     {
         SoundManager.Instance?.ActiveSound(SoundManager.SoundType.UIPopup_Close);
         Close();
+    }
+
+    private void ShowShare()
+    {
+        if (m_shareText is not null)
+        {
+            m_shareText.text = UIKit.Lang(UserDataManager.Instance.ShareUsage ? "set_debug_share_on" : "set_debug_share_off");
+        }
     }
 
     private void ShowMode()

@@ -1,4 +1,6 @@
+using Lanternhouse.Engine;
 using Lanternhouse.Game;
+using Lanternhouse.Game.Services.Ads;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Simulation;
@@ -65,5 +67,45 @@ public class DebugPopupTests
         hotel.SetMoney(40f);
         popup.OnClick_AddGold();
         Assert.Equal(140f, hotel.Money);
+    }
+
+    [Theory]
+    [InlineData("1", "Fill rate: 100 %")]
+    [InlineData("0", "Fill rate: 0 %")]
+    public void The_ad_button_opens_the_sdks_test_screen_and_the_consent_button_switches_sharing_both_ways(string fill, string fillLine)
+    {
+        using var hotel = new HotelStage();
+        var configured = GameSettings.GetString("AdsFillRate");
+        GameSettings.Set("AdsFillRate", fill);
+        try
+        {
+            UIPopup_Debug.Instance.SetActive(true, null);
+            hotel.Game.Run(0.5f);
+            var panel = UIPopup_Debug.Instance.transform.Find("Panel")!;
+            var provider = (SponsorCardProvider)AdsManager.Instance.Provider;
+
+            hotel.Game.Pointer.Click(panel.Find("MaxDebugger")!);
+            var lines = provider.TestScreen!.GetComponentsInChildren<Text>().Select(t => t.text).ToList();
+            Assert.Contains("Key: set", lines);
+            Assert.Contains("Started: yes", lines);
+            Assert.Contains(fillLine, lines);
+            // It lies above every screen: its close button takes the click, not the tools behind it.
+            hotel.Game.Pointer.Click(provider.TestScreen.transform.Find("Panel/Buttons/Close")!);
+            Assert.Null(provider.TestScreen);
+            Assert.True(UIPopup_Debug.GetActive());
+
+            var share = panel.Find("GDPR")!;
+            Assert.True(hotel.Data.ShareUsage);
+            Assert.Equal("Usage data: shared", UIPopup_Debug.Instance.m_shareText!.text);
+            hotel.Game.Pointer.Click(share);
+            Assert.False(hotel.Data.ShareUsage);
+            Assert.Equal("Usage data: not shared", UIPopup_Debug.Instance.m_shareText.text);
+            hotel.Game.Pointer.Click(share);
+            Assert.True(hotel.Data.ShareUsage);
+        }
+        finally
+        {
+            GameSettings.Set("AdsFillRate", configured);
+        }
     }
 }
