@@ -31,7 +31,10 @@ public static class PopupGallery
         (nameof(UIPopup_Servicement) + ".Staff", () => OpenService(1)),
         (nameof(UIPopup_FirstShow), () => UIPopup_FirstShow.Open(s_amount, [.. Enum.GetValues<OnlineTypeValue>().Where(v => v != OnlineTypeValue.None)])),
         (nameof(UIPopup_Mission_Complete), () => UIPopup_Mission_Complete.Open(LongestMission())),
+        (nameof(UIPopup_FirstShow) + ".Loss", () => UIPopup_FirstShow.Open(-s_amount, [OnlineTypeValue.Employee_Bar, OnlineTypeValue.Advertise_TV])),
         (nameof(UIPopup_Advertisement), () => UIPopup_Advertisement.Open(UIController_Advertisement.Instance!.advertiseMentBlocks[0])),
+        (nameof(UIPopup_Advertisement) + ".Guests", () => OpenOffer(AdvertisementType.MorePeople)),
+        (nameof(UIPopup_Advertisement) + ".Donation", () => OpenOffer(AdvertisementType.Donation)),
         (nameof(UIPopup_UpdateReward), UIPopup_UpdateReward.Open),
         (nameof(UIPopup_Option), UIPopup_Option.Open),
         (nameof(UIPopup_Setting), UIPopup_Setting.Open),
@@ -133,6 +136,9 @@ public static class PopupGallery
         var service = StageController_Area.Instance!.GetStageArea(ServiceType.Restaurant)!;
         UIPopup_Servicement.Open(service, service.m_serviceType, tab: tab);
     }
+
+    private static void OpenOffer(AdvertisementType type) =>
+        UIPopup_Advertisement.Open(UIController_Advertisement.Instance!.GetUIAdvertiseMentBlock(type)!);
 
     private static MissionData LongestMission()
     {

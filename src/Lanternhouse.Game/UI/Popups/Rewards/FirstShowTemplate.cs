@@ -96,11 +96,15 @@ public static class FirstShowTemplate
 
         var none = Column(list, "NoneIssue", Theme.Gap);
         Size(none, height: viewHeight - 2f * ListPadding);
-        none.gameObject.GetComponent<VerticalLayoutGroup>()!.childAlignment = TextAnchor.MiddleCenter;
+        // The spacers take the room left above and below, so the mark and its line sit together in the middle.
+        Spacer(none);
         var mark = Row(none, "Mark", Theme.IconSize * 1.25f, alignment: TextAnchor.MiddleCenter);
         Icon(mark, "Check", "mgmt_complete", Theme.IconSize * 1.25f);
         Label(none, "Text", Lang("uiLang_noIssue"), TextRole.Body, TextAnchor.MiddleCenter, wrap: true);
+        Spacer(none);
         popup.noneIssueObj = none.gameObject;
+        // What the lines leave of the list stays below them.
+        Spacer(list);
     }
 
     /// <summary>One line of the list: a tinted bar with an icon on a round badge and the text.</summary>
