@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.UI.Framework;
 using static Lanternhouse.Game.UI.Framework.UIKit;
