@@ -74,6 +74,17 @@ public static class Theme
     /// <summary>An icon of a switch that is off.</summary>
     public static readonly Color Faded = new(1f, 1f, 1f, 0.3f);
 
+    /// <summary>A price on a grey face: it cannot be paid now.</summary>
+    public static readonly Color PriceOff = Color.FromHex("#F3E3DA");
+
+    /// <summary>The icon of a piece not bought yet, greyed on its slot; blue-grey when it is priced in gems.</summary>
+    public static readonly Color Locked = new(0.42f, 0.36f, 0.33f, 0.55f);
+    public static readonly Color GemLocked = new(0.45f, 0.62f, 0.9f, 0.7f);
+
+    /// <summary>The plus sign of a piece to buy: green when it can be bought now, grey when not.</summary>
+    public static readonly Color PlusReady = Color.FromHex("#8BD07A");
+    public static readonly Color PlusWaiting = Color.FromHex("#D8CFC6");
+
     // ---- text sizes (line heights) ----
     public const float TitleSize = 28f;
     public const float HeadingSize = 24f;

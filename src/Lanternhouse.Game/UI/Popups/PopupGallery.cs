@@ -29,6 +29,11 @@ public static class PopupGallery
         (nameof(UIPopup_Servicement), OpenRoom),
         (nameof(UIPopup_Servicement) + ".Service", () => OpenService(0)),
         (nameof(UIPopup_Servicement) + ".Staff", () => OpenService(1)),
+        (nameof(UIPopup_Servicement) + ".Reception", () => OpenService(0, ServiceType.Reception)),
+        (nameof(UIPopup_Servicement) + ".Parking", () => OpenService(-1, ServiceType.Parking)),
+        (nameof(UIPopup_Servicement) + ".Power", () => OpenService(0, ServiceType.Energy)),
+        (nameof(UIPopup_Servicement) + ".PowerRooms", () => OpenService(1, ServiceType.Energy)),
+        (nameof(UIPopup_Servicement) + ".PowerServices", () => OpenService(2, ServiceType.Energy)),
         (nameof(UIPopup_FirstShow), () => UIPopup_FirstShow.Open(s_amount, [.. Enum.GetValues<OnlineTypeValue>().Where(v => v != OnlineTypeValue.None)])),
         (nameof(UIPopup_Mission_Complete), () => UIPopup_Mission_Complete.Open(LongestMission())),
         (nameof(UIPopup_FirstShow) + ".Loss", () => UIPopup_FirstShow.Open(-s_amount, [OnlineTypeValue.Employee_Bar, OnlineTypeValue.Advertise_TV])),
@@ -131,9 +136,9 @@ public static class PopupGallery
         UIPopup_Servicement.Open(room, room.m_roomType);
     }
 
-    private static void OpenService(int tab)
+    private static void OpenService(int tab, ServiceType kind = ServiceType.Restaurant)
     {
-        var service = StageController_Area.Instance!.GetStageArea(ServiceType.Restaurant)!;
+        var service = StageController_Area.Instance!.GetStageArea(kind)!;
         UIPopup_Servicement.Open(service, service.m_serviceType, tab: tab);
     }
 

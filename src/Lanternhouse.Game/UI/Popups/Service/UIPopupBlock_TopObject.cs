@@ -12,8 +12,7 @@ public class UIPopupBlock_TopObject : Behaviour
 {
     public Text? opearatingTimeText;
 
-    /// <summary>The fill of the progress bar; its right anchor is the progress.</summary>
-    public RectTransform? percentSlider;
+    public Slider? percentSlider;
     public Text? percentText;
     public Stage_Area? myStage;
     public ServiceData? myServiceData;
@@ -53,7 +52,7 @@ public class UIPopupBlock_TopObject : Behaviour
         currentValue = myStage.MaxProgress > 0f ? myStage.CurProgress / myStage.MaxProgress : 0f;
         if (percentSlider is not null)
         {
-            percentSlider.anchorMax = new System.Numerics.Vector2(Math.Clamp(currentValue, 0f, 1f), percentSlider.anchorMax.Y);
+            percentSlider.value = currentValue;
         }
         Set(percentText, Format("{0}%", (int)MathF.Floor(currentValue * 100f)));
         Set(opearatingTimeText, Function.TextPeriod(myStage.OpenTimeHour, myStage.OpenTimeMin, myStage.CloseTimeHour, myStage.CloseTimeMin));

@@ -41,6 +41,10 @@ public class UIPopup_Servicement_Distribution : UIPopup_ServicementObject_Mom
         {
             batteryPanel.isActive = num == 0;
         }
+        // The header band shows what the sub-tab shown stands for.
+        batteryPanel?.topObj?.gameObject.SetActive(num == 0);
+        guestRoomPanel?.topObj?.gameObject.SetActive(num == 1);
+        servicePanel?.topObj?.gameObject.SetActive(num == 2);
         SetHeader(num);
     }
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Registry;
@@ -16,15 +15,13 @@ public class UIPopup_Servicement_Distribution_GuestRoom : UIPopup_ServicementObj
     public int doubleArea;
     public int totalEnergy;
 
-    /// <summary>Rows per column of the list.</summary>
-    public int rowsPerColumn = 4;
-    public Vector2 blockStep = new(300f, -52f);
-
     /// <summary>The open single rooms, then the open double rooms.</summary>
     public void Build()
     {
         foreach (var block in blocks)
         {
+            // Out of the row at once: the destruction itself waits for the end of the frame.
+            block.gameObject.SetActive(false);
             Destroy(block.gameObject);
         }
         blocks.Clear();
@@ -41,8 +38,6 @@ public class UIPopup_Servicement_Distribution_GuestRoom : UIPopup_ServicementObj
         foreach (var room in rooms)
         {
             var block = blockTemplate.Instantiate(momRect).GetComponent<UIPopupBlock_Distribution_GuestRoom>()!;
-            var i = blocks.Count;
-            ((RectTransform)block.transform).anchoredPosition = new Vector2(i / rowsPerColumn * blockStep.X, i % rowsPerColumn * blockStep.Y);
             block.Initialize(room);
             blocks.Add(block);
             totalEnergy += room.Energy;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Data;
 using Lanternhouse.Game.Shell;
@@ -16,13 +15,12 @@ public class UIPopup_Servicement_Distribution_Service : UIPopup_ServicementObjec
     public UIPopupBlock_TopObject_Distribution? topObj;
     public int totalEnergy;
 
-    public int rowsPerColumn = 4;
-    public Vector2 blockStep = new(300f, -52f);
-
     public void Build()
     {
         foreach (var block in blocks)
         {
+            // Out of the row at once: the destruction itself waits for the end of the frame.
+            block.gameObject.SetActive(false);
             Destroy(block.gameObject);
         }
         blocks.Clear();
@@ -42,8 +40,6 @@ public class UIPopup_Servicement_Distribution_Service : UIPopup_ServicementObjec
             }
             var area = StageController_Area.Instance?.GetStageArea((ServiceType)serviceIds[i]);
             var block = blockTemplate.Instantiate(momRect).GetComponent<UIPopupBlock_Distribution_Service>()!;
-            var n = blocks.Count;
-            ((RectTransform)block.transform).anchoredPosition = new Vector2(n / rowsPerColumn * blockStep.X, n % rowsPerColumn * blockStep.Y);
             block.Initialize(data, area);
             blocks.Add(block);
             totalEnergy += area?.Energy ?? 0;

@@ -37,9 +37,6 @@ public class UIPopup_Servicement_Restaurant_Employee : UIPopup_ServicementObject
     public StaffData? myStaffData;
     public bool isCanBuy;
 
-    /// <summary>Horizontal distance between two staff figures.</summary>
-    public float iconSpacing = 96f;
-
     /// <summary>[0] the area.</summary>
     public void Initialize(object[]? parameters)
     {
@@ -165,11 +162,13 @@ public class UIPopup_Servicement_Restaurant_Employee : UIPopup_ServicementObject
         }
     }
 
-    /// <summary>One figure per post, centred in their row; lit for the staff employed.</summary>
+    /// <summary>One figure per post, lined up by their row; lit for the staff employed.</summary>
     private void BuildIcons(int posts)
     {
         foreach (var icon in icons)
         {
+            // Out of the row at once: the destruction itself waits for the end of the frame.
+            icon.gameObject.SetActive(false);
             Destroy(icon.gameObject);
         }
         icons.Clear();
@@ -180,7 +179,6 @@ public class UIPopup_Servicement_Restaurant_Employee : UIPopup_ServicementObject
         for (var i = 0; i < posts; i++)
         {
             var image = iconTemplate.Instantiate(iconsMomTrn).GetComponent<Image>()!;
-            ((RectTransform)image.transform).anchoredPosition = new System.Numerics.Vector2((i - (posts - 1) * 0.5f) * iconSpacing, 0f);
             image.sprite = i < staffCount ? activeSprite : disableSprite;
             icons.Add(image);
         }

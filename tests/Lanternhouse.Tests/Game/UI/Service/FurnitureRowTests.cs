@@ -83,7 +83,10 @@ public class FurnitureRowTests
         Assert.Same(panel.buttonSprite[0], panel.purchaseButtonImage!.sprite);
 
         var face = panel.purchaseButtonImage.color;
-        var home = ((RectTransform)panel.purchaseButton!.transform).anchoredPosition;
+        var rect = (RectTransform)panel.purchaseButton!.transform;
+        var home = rect.anchoredPosition;
+        Canvas.ForceUpdateCanvases();
+        var drawnHome = rect.GetScreenRect().x;
         panel.OnClickBuyButton();
         Assert.Equal(price - 1, hotel.Money);
         Assert.Equal(0, hotel.Hotel.Data.GetFurnitureLevel(AreaType.Room, 101, FurnitureType.room_bedtable, 0));
@@ -92,13 +95,16 @@ public class FurnitureRowTests
         Assert.Equal("Not enough money", denied.Notice!.text);
         hotel.Run(0.05f);
         Assert.True(denied.Shaking);
+        // The shake is drawn: the row the button stands in does not put it back in its place.
+        Canvas.ForceUpdateCanvases();
+        Assert.NotEqual(drawnHome, rect.GetScreenRect().x, 0.5f);
         Assert.NotEqual(face, panel.purchaseButtonImage.color);
         Assert.True(panel.purchaseButtonImage.color.r > panel.purchaseButtonImage.color.g, "the face flashes red");
         hotel.Run(1.5f);
         Assert.False(denied.Shaking);
         Assert.Null(denied.Notice);
         Assert.Equal(face, panel.purchaseButtonImage.color);
-        Assert.Equal(home, ((RectTransform)panel.purchaseButton.transform).anchoredPosition);
+        Assert.Equal(home, rect.anchoredPosition);
 
         // The tablet is priced in gems: plenty of money does not buy it.
         hotel.SetMoney(1_000_000f);
