@@ -16,7 +16,8 @@ public static class StageSelectTemplate
         var block = card.gameObject.AddComponent<UIPopupItem_StageBlocks>();
         Icon(card, "Picture", "set_icon_hotels", 140f);
         var facts = Flexible(Column(card, "Facts", 6f));
-        Label(facts, "Name", Lang("set_hotel_name"), TextRole.Title).color = Theme.Ink;
+        // A heading at the title's size: the title's outline is drawn for light letters on the banner.
+        Label(facts, "Name", Lang("set_hotel_name"), TextRole.Heading).fontSize = Theme.Size(TextRole.Title);
         Label(facts, "ProgressCaption", Lang("uiLang_progress"), TextRole.Caption);
         var progress = Row(facts, "ProgressLine", 28f);
         block.processSlider = Flexible(ProgressBar(progress, "Progress", 28f));
