@@ -258,6 +258,15 @@ public class NPCController_Customer : NPCController
             or CustomerAIState.Exit_Dst_RoomCenter or CustomerAIState.Exit_Dst_Reception or CustomerAIState.Exit_Dst_Out
             ? partner.AIState
             : data.CustomerAIState;
+        if (state is CustomerAIState.Exit_Dst_RoomCenter or CustomerAIState.Exit_Dst_Reception or CustomerAIState.Exit_Dst_Out)
+        {
+            // On its way out it has slept, whatever the save says: the desk checks it out, not in again.
+            ai.Sleep = true;
+            if (partner is not null)
+            {
+                partner.AIController.Sleep = true;
+            }
+        }
         if (registry is not null && customer.Room is null && NeedsRoom(state))
         {
             Log.Warn($"Saved guest {npcNo} has no room to go back to; it leaves");

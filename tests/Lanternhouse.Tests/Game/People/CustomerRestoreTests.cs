@@ -45,6 +45,28 @@ public class CustomerRestoreTests
         Assert.Equal(State.Enter_Dst_RoomCenter, second.AIState); // on its way with its partner
     }
 
+    [Fact]
+    public void A_guest_saved_on_its_way_out_before_its_night_checks_out_and_is_not_given_a_second_room()
+    {
+        using var hotel = Restored(data =>
+        {
+            data.StageTime = 13 * 60;
+            data.SetCustomerState(2, 102, -1, false, -1, new Vector3(0.5f, 0f, 0f), 0, State.Exit_Dst_Reception);
+        });
+        var guest = Guest(2);
+        Assert.True(guest.AIController.Sleep); // checking out means it has slept
+
+        StageController_NPC.Instance!.ActiveNPCMove(true);
+        hotel.Clock.SetActiveTimeFlow(true);
+        for (var i = 0; i < 60 && guest.Room is not null; i++)
+        {
+            hotel.Run(1f);
+        }
+        Assert.Null(guest.Room);
+        Assert.Contains(hotel.Room(102), hotel.Registry.GetVacancyList(RoomType.SingleRoom));
+        Assert.All(new[] { 101, 102, 103 }, number => Assert.DoesNotContain(guest, hotel.Registry.GetBookedList(hotel.Room(number))));
+    }
+
     [Theory]
     // room of the first, room of the second: which of them stay, and unlinked
     [InlineData(101, 102, true, true)]
