@@ -39,6 +39,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
     private UserStageAreaData m_userStageAreaData = new();
     private UserStageCustomerData m_userStageCustomerData = new();
     private UserTutorialData m_userTutorialData = new();
+    private UserStatisticData m_userStatisticData = new();
 
     /// <summary>Stores run only while true: off from Load until LoadComplete, and while a tutorial step turns it off.</summary>
     public bool EnableSave { get; set; }
@@ -59,6 +60,7 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
             m_userStageCustomerData = LoadData<UserStageCustomerData>(false);
             m_userTimeData = LoadData<UserTimeData>(true);
             m_userTutorialData = LoadData<UserTutorialData>(true);
+            m_userStatisticData = LoadData<UserStatisticData>(false);
             m_saveLoad.ReportUnreadable();
             var tables = DataManager.IsInstance() ? DataManager.Instance : null;
             var repair = new SaveRepair(tables?.GetTable<TableFurniture>(), tables?.GetTable<TableService>());
@@ -647,6 +649,18 @@ public class UserDataManager : ManagerSingleton<UserDataManager>
         }
         active.Add(next);
         m_userStageData.Save(false);
+    }
+
+    // ---- statistics ----
+
+    /// <summary>The stage's settled days, oldest first, at most seven.</summary>
+    public IReadOnlyList<StatisticDay> GetStatisticDays() => m_userStatisticData.Days(StageNo);
+
+    /// <summary>Settles the day that has just ended: the hotel's daily figures as they stand join the history.</summary>
+    public void SettleStatisticDay()
+    {
+        m_userStatisticData.AddDay(StageNo, StatisticDay.OfHotel(m_userStatisticData.NextDay(StageNo)));
+        m_userStatisticData.Save(false);
     }
 
     // ---- tutorial ----

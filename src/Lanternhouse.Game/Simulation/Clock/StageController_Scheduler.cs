@@ -71,6 +71,7 @@ public class StageController_Scheduler : StageController<StageController_Schedul
         {
             RegistSchedule(hour, 0, UpdateHourlyFinancials);
         }
+        RegistSchedule(0, 0, UserDataManager.Instance.SettleStatisticDay);
     }
 
     /// <summary>
@@ -104,7 +105,7 @@ public class StageController_Scheduler : StageController<StageController_Schedul
 
     /// <summary>
     /// Moves the clock. The skipped whole hours of the same day pay their room and parking income (no promotion
-    /// fee); the actions registered for the skipped minutes do not run.
+    /// fee); the actions registered for the skipped minutes do not run, but a skip past midnight settles the day.
     /// </summary>
     public void SkipTime(int hour, int min)
     {
@@ -114,6 +115,11 @@ public class StageController_Scheduler : StageController<StageController_Schedul
         if (hour > Hour && registry is not null)
         {
             UserDataManager.Instance.AddResource(ResourceType.Money, (registry.RoomRevenue / 24f + registry.ParkingRevenue) * (hour - Hour));
+        }
+        // A skip through midnight still ends the day, for the history.
+        if (hour * 60 + min < Hour * 60 + Min)
+        {
+            UserDataManager.Instance.SettleStatisticDay();
         }
         Hour = hour;
         Min = min;
