@@ -1,8 +1,6 @@
 using Lanternhouse.Engine;
+using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Shell;
-using Lanternhouse.Game.Simulation.Areas;
-using Lanternhouse.Game.Simulation.Economy;
-using Lanternhouse.Game.Simulation.Registry;
 
 namespace Lanternhouse.Game.UI.Popups;
 
@@ -51,25 +49,12 @@ public class UIPopup_Management_StatisticTop : UIPopup_ManagementObject
 
     public void CalculateProfits()
     {
-        var registry = StageController_Area.Instance;
-        var rooms = OpenRooms(registry, RoomType.SingleRoom).Concat(OpenRooms(registry, RoomType.DoubleRoom)).Sum(r => r.Revenue);
-        var restaurant = registry?.GetStageArea(ServiceType.Restaurant);
-        var bar = registry?.GetStageArea(ServiceType.Bar);
-        var services = (restaurant?.ExpectedProfit ?? 0f) + (bar is { Open: true } ? bar.ExpectedProfit : 0f);
-        var parkingArea = registry?.GetStageArea(ServiceType.Parking);
-        var parkingLevel = parkingArea?.GetFurnitureObject_EnableInteraction(FurnitureType.parking_parking)?.Lv ?? 0;
-        var parking = (parkingArea?.Revenue ?? 0f) * parkingLevel * 24f;
-        var wages = new[] { ServiceType.Reception, ServiceType.HouseKeeping, ServiceType.Bar, ServiceType.Restaurant }
-            .Select(type => registry?.GetStageArea(type))
-            .Where(area => area is { Open: true })
-            .Sum(area => area!.StaffPay);
-        var advertising = (StageController_Promotion.Instance?.GetHourlyPay() ?? 0f) * 24f;
-
-        Show(Accommodation, rooms);
-        Show(Services, services);
-        Show(Parking, parking);
-        Show(Wages, wages);
-        Show(Advertising, advertising);
+        var day = StatisticDay.OfHotel(0);
+        Show(Accommodation, day.Rooms);
+        Show(Services, day.Services);
+        Show(Parking, day.Parking);
+        Show(Wages, day.Wages);
+        Show(Advertising, day.Promotions);
 
         DailyBalance = profitsList[Accommodation] + profitsList[Services] + profitsList[Parking]
             - (profitsList[Wages] + profitsList[Advertising]);
@@ -99,9 +84,6 @@ public class UIPopup_Management_StatisticTop : UIPopup_ManagementObject
             costBlocks[i].ReFresh(!IsCost(i));
         }
     }
-
-    private static IEnumerable<Stage_Area> OpenRooms(StageController_Area? registry, RoomType type) =>
-        registry is null ? [] : registry.GetStageRoomListAll(type).Take(registry.GetCurrentOpenRoomCount(type));
 
     private static bool IsCost(int index) => index is Wages or Advertising;
 
