@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace Lanternhouse.Art;
 
-/// <summary>Screen basics: the plain white block, panels, buttons and the progress bar.</summary>
+/// <summary>Screen basics: the plain white block, panels, buttons, the progress bar and the charts' bar.</summary>
 internal static class UiArt
 {
     private const int ButtonWidth = 96;
@@ -16,6 +16,7 @@ internal static class UiArt
         book.Add("ui_panel_inset", 64, 64, PanelInset, SliceBorder.All(20));
         book.Add("ui_bar_bg", 64, 32, BarBackground, SliceBorder.All(15));
         book.Add("ui_bar_fill", 64, 32, BarFill, SliceBorder.All(15));
+        book.Add("stat_bar", 32, 32, ChartBar, SliceBorder.All(9));
 
         AddButton(book, "ui_button", Palette.Amber);
         AddButton(book, "ui_button_green", Palette.Leaf);
@@ -92,5 +93,15 @@ internal static class UiArt
         s.Shape(pill, Palette.Lighten(Palette.Leaf, 0.25f), Palette.LeafDeep, 0);
         using var shine = Shapes.RoundRect(11, 8, 42, 5, 2.5f);
         s.Fill(shine, Palette.Fade(Palette.White, 0.45f));
+    }
+
+    /// <summary>A chart's bar in greys, tinted by the screen: a rounded block, lighter on its left, with a darker rim.</summary>
+    private static void ChartBar(Sketch s)
+    {
+        using var block = Shapes.RoundRect(2, 2, 28, 28, 6);
+        s.Shape(block, Palette.White, new SkiaSharp.SKColor(0xDC, 0xDC, 0xDC), 0);
+        using var shine = Shapes.RoundRect(6, 5, 6, 22, 3);
+        s.Fill(shine, Palette.Fade(Palette.White, 0.55f));
+        s.Stroke(block, new SkiaSharp.SKColor(0xB4, 0xB4, 0xB4), 1.5f);
     }
 }

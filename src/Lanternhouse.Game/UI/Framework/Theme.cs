@@ -85,6 +85,14 @@ public static class Theme
     public static readonly Color PlusReady = Color.FromHex("#8BD07A");
     public static readonly Color PlusWaiting = Color.FromHex("#D8CFC6");
 
+    // ---- the statistics charts: one colour per part of a day ----
+    public static readonly Color ChartRooms = Color.FromHex("#E98B3A");
+    public static readonly Color ChartServices = Color.FromHex("#4F9FC4");
+    public static readonly Color ChartParking = Color.FromHex("#8E6FB8");
+    public static readonly Color ChartWages = Color.FromHex("#D0583E");
+    public static readonly Color ChartPromotions = Color.FromHex("#E2B13C");
+    public const string ChartBarSprite = "stat_bar";
+
     // ---- text sizes (line heights) ----
     public const float TitleSize = 28f;
     public const float HeadingSize = 24f;

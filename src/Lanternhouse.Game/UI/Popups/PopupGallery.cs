@@ -51,6 +51,7 @@ public static class PopupGallery
         (nameof(UIPopup_CommonAlert) + ".SaveKeptAside", () => UIPopup_CommonAlert.Open(AlertType.SaveKeptAside)),
         (nameof(UIPopup_CommonAlert) + ".SaveNotKept", () => UIPopup_CommonAlert.Open(AlertType.SaveNotKept)),
         (nameof(UIPopup_Loading), UIPopup_Loading.Open),
+        (nameof(UIPopup_Statistic), () => UIPopup_Statistic.Open(Week())),
         (nameof(UIPopup_Debug), UIPopup_Debug.Open),
         (nameof(UIPopup_Debug_PW), UIPopup_Debug_PW.Open),
         (nameof(UIPopup_Tutorial), () => UIPopup_Tutorial.Instance.SetActive(true, [TutorialManagerConversationType.Idle, LongestTutorialLine(), (Action)(() => { })])),
@@ -144,6 +145,13 @@ public static class PopupGallery
 
     private static void OpenOffer(AdvertisementType type) =>
         UIPopup_Advertisement.Open(UIController_Advertisement.Instance!.GetUIAdvertiseMentBlock(type)!);
+
+    /// <summary>Seven days of the amount: profitable days and losing ones, every part of every chart filled (or all 0).</summary>
+    private static List<StatisticDay> Week() =>
+    [
+        .. Enumerable.Range(0, UserStatisticData.DaysKept).Select(i => StatisticDay.Of(120 + i,
+            s_amount, s_amount * (i % 3 == 0 ? 1f : 0.5f), s_amount * 0.25f, s_amount * (i % 2 == 0 ? 0.5f : 3f), s_amount * 0.25f)),
+    ];
 
     private static MissionData LongestMission()
     {

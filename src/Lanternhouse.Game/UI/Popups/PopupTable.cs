@@ -30,6 +30,7 @@ public static class PopupTable
         Entry<UIPopup_UpdateNotice>(Low, true, UpdateNoticeTemplate.Build),
         Entry<UIPopup_CommonAlert>(High, true, CommonAlertTemplate.Build),
         Entry<UIPopup_Loading>(High, true, LoadingTemplate.Build),
+        Entry<UIPopup_Statistic>(Normal, true, StatisticTemplate.Build),
         Entry<UIPopup_Debug>(High, true, DebugTemplate.Build),
         Entry<UIPopup_Debug_PW>(High, true, DebugPWTemplate.Build),
         // Not counted: a chapter that starts over another popup waits for "that popup alone is open".
