@@ -129,6 +129,8 @@ public static class ManagementStatisticTemplate
             lists.topBoxButton[i] = tab;
         }
         Spacer(bar);
+        Button(bar, "Details", Lang("management_stat_details"), ButtonStyle.Secondary, () => UIPopup_Statistic.Open(),
+            icon: "icon_tab_statistics", height: ListTabHeight);
         return bar;
     }
 

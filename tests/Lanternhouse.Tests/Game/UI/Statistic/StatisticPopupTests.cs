@@ -1,10 +1,13 @@
 using System.Numerics;
 using Lanternhouse.Engine;
+using Lanternhouse.Game;
+using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
 using Lanternhouse.Tests.Game.Simulation;
+using Lanternhouse.Tests.Game.UI.Management;
 
 namespace Lanternhouse.Tests.Game.UI.Statistic;
 
@@ -220,5 +223,34 @@ public class StatisticPopupTests
 
         popup = Open(hotel);
         Assert.Equal([1], popup.Days.Select(d => d.Day));
+    }
+
+    [Fact]
+    public void The_details_button_of_the_office_opens_the_history_over_it_its_newest_day_the_tab_at_midnight()
+    {
+        using var office = new OfficeGame();
+        office.Promotion.ActivePromotion(PromotionType.Radio);
+        office.Hotel.Open(office.Hotel.Service(ServiceType.Bar));
+        office.Data.HireStaff(AreaType.Service, (int)ServiceType.Bar);
+        office.Data.SettleStatisticDay();
+        office.Open(UIPopup_Management.StatisticTab);
+        var tab = office.Statistics;
+
+        tab.gameObject.GetComponentsInChildren<Button>().Single(b => b.name == "Details").onClick.Invoke();
+        office.Frame();
+
+        Assert.True(UIPopup_Statistic.GetActive());
+        Assert.Equal(2, office.OpenPopups);
+        var day = UIPopup_Statistic.Instance.Days.Single();
+        Assert.Equal(tab.profitsList, new[] { day.Rooms, day.Services, day.Parking, day.Wages, day.Promotions });
+        Assert.Equal(tab.DailyBalance, day.Balance);
+        Assert.NotEqual(0f, day.Wages);
+        Assert.NotEqual(0f, day.Promotions);
+        var costs = UIPopup_Statistic.Instance.charts.Single(c => c.kind == StatisticChart.Kind.Costs);
+        Assert.Equal(Function.TextMoneyChange(-(day.Wages + day.Promotions)), costs.values[^1].text);
+
+        UIPopup_Statistic.Instance.OnClickCloseBtn();
+        Assert.True(UIPopup_Management.GetActive());
+        Assert.Equal(1, office.OpenPopups);
     }
 }
