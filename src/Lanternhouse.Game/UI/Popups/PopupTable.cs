@@ -13,6 +13,7 @@ public static class PopupTable
     private const UIPopupManager.Order Normal = UIPopupManager.Order.Normal;
     private const UIPopupManager.Order Low = UIPopupManager.Order.PriorityLow;
     private const UIPopupManager.Order High = UIPopupManager.Order.PriorityHigh;
+    private const UIPopupManager.Order Always = UIPopupManager.Order.Always;
 
     public static UIPopupManager.PopupPath[] Entries() =>
     [
@@ -30,7 +31,8 @@ public static class PopupTable
         Entry<UIPopup_UpdateNotice>(Low, true, UpdateNoticeTemplate.Build),
         Entry<UIPopup_CommonAlert>(High, true, CommonAlertTemplate.Build),
         Entry<UIPopup_Loading>(High, true, LoadingTemplate.Build),
-        Entry<UIPopup_Statistic>(Normal, true, StatisticTemplate.Build),
+        // Over the office, and so over the status bar that the office lifts above the popups.
+        Entry<UIPopup_Statistic>(Always, true, StatisticTemplate.Build),
         Entry<UIPopup_Debug>(High, true, DebugTemplate.Build),
         Entry<UIPopup_Debug_PW>(High, true, DebugPWTemplate.Build),
         // Not counted: a chapter that starts over another popup waits for "that popup alone is open".
