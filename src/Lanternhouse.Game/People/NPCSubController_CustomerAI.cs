@@ -49,6 +49,12 @@ public class NPCSubController_CustomerAI : NPCSubController
     /// <summary>The guest has slept, so its next visit to the desk is the checkout.</summary>
     public bool Sleep { get; set; }
 
+    /// <summary>
+    /// Goes to bed as soon as it reaches its room, whatever the hour, and has slept once it gets up: the guests checked
+    /// in while the guide shows a new hotel its first guest, so that a new player sees a stay end within minutes.
+    /// </summary>
+    public bool Tired { get; set; }
+
     /// <summary>Place of the guest's car, from 1; −1 or 0 without one.</summary>
     public int ParkingNo { get; private set; } = -1;
 
@@ -144,7 +150,7 @@ public class NPCSubController_CustomerAI : NPCSubController
                 Next(ServiceChoice());
                 break;
             case CustomerAIState.Enter_Dst_RoomCenter:
-                Next(RoomChoice());
+                Next(Tired && !Sleep ? CustomerAIState.Use_Bed : RoomChoice());
                 break;
             case CustomerAIState.Enter_Dst_ToiletCenter:
                 Next(BathroomChoice());
@@ -182,6 +188,7 @@ public class NPCSubController_CustomerAI : NPCSubController
     {
         Room = null;
         Sleep = false;
+        Tired = false;
         ParkingNo = -1;
         AIState = CustomerAIState.None;
         PrevAIState = CustomerAIState.None;

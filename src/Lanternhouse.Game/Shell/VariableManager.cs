@@ -33,6 +33,7 @@ public class VariableManager : ManagerSingleton<VariableManager>
     public Vector2 TvTime;
     public Vector2 ChairTime;
     public Vector2 BasinTime;
+    public Vector2 NapTime;
     public Vector2 ManagementTime;
     public Vector2Int CheckoutOperationHours;
     public Vector4 NightOperatiohHours;

@@ -5,6 +5,7 @@ using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Presentation.Effects;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
 
 namespace Lanternhouse.Game.Simulation.Areas;
@@ -20,6 +21,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
     public Transform? m_effectParent;
 
     protected bool m_isBed;
+    protected bool m_napping;
     protected bool m_effect;
     protected Effect? m_generateEffect;
 
@@ -71,7 +73,16 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
                 break;
             case FurnitureType.room_singlebed:
             case FurnitureType.room_doublebed:
-                StageController_Area.Instance?.CheckAllCustomerSleep();
+                // In the bed hours a guest lies until the morning; at any other hour it naps.
+                m_napping = !IsBedHour();
+                if (m_napping)
+                {
+                    CurTime = Draw(VariableManager.Instance.NapTime);
+                }
+                else
+                {
+                    StageController_Area.Instance?.CheckAllCustomerSleep();
+                }
                 GenerateEffect();
                 break;
             case FurnitureType.room_TV:
@@ -104,6 +115,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
     public void Leave(NPCController npc)
     {
         Arrive = false;
+        m_napping = false;
         npc.SetPosition(Destination, true);
         npc.SetState(NPCState.Idle, m_interactNpcDirection);
         npc.SetMaskInteraction(SpriteMaskInteraction.None);
@@ -146,6 +158,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
     {
         Arrive = true;
         CurTime = from.CurTime;
+        m_napping = from.m_napping;
         NPC = from.NPC;
         if (NPC is not null && NPC.NPCState == from.m_interactNpcState)
         {
@@ -153,6 +166,7 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
         }
         GenerateEffect();
         from.Arrive = false;
+        from.m_napping = false;
         from.NPC = null;
         from.ReturnEffect();
         RefreshTicking();
@@ -161,13 +175,22 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
 
     protected override void Update()
     {
-        if (NPC is null || !Arrive || m_effect || m_isBed)
+        if (!Ticking)
         {
             return;
         }
         CurTime -= Time.deltaTime;
+        if (CurTime <= 0f && m_napping && IsBedHour())
+        {
+            // A nap that runs into the bed hours becomes the night's sleep.
+            m_napping = false;
+            RefreshTicking();
+            StageController_Area.Instance?.CheckAllCustomerSleep();
+            return;
+        }
         if (CurTime <= 0f && NPC is NPCController_Customer customer)
         {
+            m_napping = false;
             customer.SetNextSearch();
             if (NPC == customer)
             {
@@ -179,8 +202,14 @@ public class Stage_AreaObject_Sub_Interaction : Stage_AreaSubObject_Sub
         }
     }
 
-    // Only a timed use counts down; a free spot, a bed or a served seat takes no part in the frame.
-    private void RefreshTicking() => enabled = NPC is not null && Arrive && !m_effect && !m_isBed;
+    // Only a timed use counts down; a free spot, a night in bed or a served seat takes no part in the frame.
+    private bool Ticking => NPC is not null && Arrive && !m_effect && (!m_isBed || m_napping);
+
+    private void RefreshTicking() => enabled = Ticking;
+
+    private static bool IsBedHour() =>
+        StageController_Scheduler.Instance is not { } clock
+        || Function.IsOperationHour(VariableManager.Instance.BedOperationHours, clock.Hour, clock.Min);
 
     private void Place(NPCController npc)
     {

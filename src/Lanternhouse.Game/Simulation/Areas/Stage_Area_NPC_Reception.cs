@@ -6,6 +6,7 @@ using Lanternhouse.Game.Presentation.Effects;
 using Lanternhouse.Game.Shell;
 using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
+using Lanternhouse.Game.Tutorial;
 using CustomerAIState = Lanternhouse.Game.People.NPCSubController_CustomerAI.CustomerAIState;
 
 namespace Lanternhouse.Game.Simulation.Areas;
@@ -138,12 +139,15 @@ public class Stage_Area_NPC_Reception : Stage_Area_NPC
             var room = registry?.GetVacancy(customer);
             if (room is not null)
             {
+                var tired = TutorialManager.Instance.CurrentTutorialStep == TutorialType.tutorial_gameStart_01;
                 ai.SetRoom(room);
+                ai.Tired = tired;
                 customer.SetAIState(CustomerAIState.Enter_Dst_RoomCenter);
                 if (partner is not null)
                 {
                     registry!.RegistBooked(partner, room);
                     partner.AIController.SetRoom(room);
+                    partner.AIController.Tired = tired;
                     partner.SetAIState(CustomerAIState.Enter_Dst_RoomCenter);
                 }
                 SimulationStats.Current?.CheckIn(partner is null ? 1 : 2);

@@ -60,6 +60,55 @@ public class CustomerStayTests
         Assert.Equal(dirty, room.Dirty);
     }
 
+    [Theory]
+    // time the guest lies down, still in bed after the longest nap
+    [InlineData(23, 0, true)] // in the bed hours a guest sleeps until the morning
+    [InlineData(14, 0, false)] // at any other hour it naps, and gets up having slept
+    [InlineData(21, 50, true)] // a nap that runs into the bed hours becomes the night's sleep
+    public void A_bed_holds_its_sleeper_until_the_morning_in_the_bed_hours_and_for_a_nap_at_other_hours(int hour, int min, bool stillInBed)
+    {
+        using var hotel = Daytime();
+        var room = hotel.Room(101);
+        var guest = Guest(hotel, room);
+        guest.SetPosition(room.GetFurnitureObject(FurnitureType.way_roomCenter)!.transform.position, true);
+        StageController_NPC.Instance!.ActiveNPCMove(true);
+        hotel.Clock.SkipTime(hour, min);
+        guest.SetAIState(State.Use_Bed);
+        var bed = (Stage_AreaObject)guest.CurrentTargetObject!;
+        Assert.Equal(FurnitureType.room_singlebed, bed.m_furnitureType);
+        for (var walked = 0; guest.NPCState != NPCState.Sleep; walked++)
+        {
+            Assert.True(walked < 100, "the guest never lies down");
+            hotel.Run(0.1f);
+        }
+
+        hotel.Run(VariableManager.Instance.NapTime.Y + 1f);
+
+        Assert.Equal(stillInBed, guest.NPCState == NPCState.Sleep);
+        Assert.Equal(stillInBed, bed.GetSubController<Stage_AreaObject_Sub_Interaction>().Single().NPC == guest);
+        Assert.Equal(!stillInBed, room.Dirty);
+        Assert.Equal(!stillInBed, guest.AIController.Sleep); // a nap counts: the next visit to the desk is the checkout
+    }
+
+    [Theory]
+    // tired, has slept, goes to bed on reaching the room centre
+    [InlineData(true, false, true)]
+    [InlineData(true, true, false)] // once it has napped it is a guest like the others
+    [InlineData(false, false, false)]
+    public void A_tired_guest_goes_to_bed_as_soon_as_it_reaches_its_room(bool tired, bool slept, bool toBed)
+    {
+        using var hotel = Daytime();
+        var guest = Guest(hotel, hotel.Room(101));
+        guest.AIController.Tired = tired;
+        guest.AIController.Sleep = slept;
+        hotel.Clock.SkipTime(9, 0); // before the checkout hour
+        guest.SetAIState(State.Enter_Dst_RoomCenter);
+
+        guest.SetNextSearch();
+
+        Assert.Equal(toBed, guest.AIState == State.Use_Bed);
+    }
+
     [Fact]
     public void A_guest_who_has_slept_in_its_bed_is_marked_so_by_the_next_state()
     {

@@ -77,7 +77,7 @@ public class FurnitureObjectTests
     }
 
     [Fact]
-    public void A_served_seat_pays_once_per_service_and_a_bed_never_times_out()
+    public void A_served_seat_pays_once_per_service()
     {
         using var hotel = new HotelGame();
         var restaurant = (Stage_Area_NPC)hotel.Service(ServiceType.Restaurant);
@@ -87,14 +87,6 @@ public class FurnitureObjectTests
         diner.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Use_Restaurant);
         diner.SetTarget(table);
         diner.OnTargetReached();
-        var bed = hotel.Room(101).GetFurnitureObject(FurnitureType.room_singlebed, 0)!;
-        var sleeper = hotel.Customer();
-        sleeper.Floor = 1;
-        sleeper.AIController.SetRoom(hotel.Room(101));
-        sleeper.SetAIState(NPCSubController_CustomerAI.CustomerAIState.Use_Bed);
-        sleeper.SetTarget(bed);
-        sleeper.OnTargetReached();
-        Assert.Equal(NPCState.Sleep, sleeper.NPCState);
 
         var money = hotel.Data.GetResource(ResourceType.Money);
         hotel.Clock.SetActiveTimeFlow(true); // the service gauge fills only while the clock runs
@@ -105,8 +97,6 @@ public class FurnitureObjectTests
         Assert.DoesNotContain(diner, restaurant.m_customerList); // told again once the diner has moved on
         hotel.Run(restaurant.Duration);
         Assert.Equal(money + restaurant.Revenue, hotel.Data.GetResource(ResourceType.Money));
-        Assert.Equal(NPCSubController_CustomerAI.CustomerAIState.Use_Bed, sleeper.AIState);
-        Assert.Same(sleeper, bed.GetSubController<Stage_AreaObject_Sub_Interaction>().Single().NPC);
     }
 
     [Fact]

@@ -4,12 +4,14 @@ using Lanternhouse.Game.People;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.Presentation;
 using Lanternhouse.Game.Shell;
+using Lanternhouse.Game.Simulation.Clock;
 using Lanternhouse.Game.Simulation.Registry;
 using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Shell;
 using static Lanternhouse.Tests.Game.Tutorial.TutorialDriver;
+using CustomerAIState = Lanternhouse.Game.People.NPCSubController_CustomerAI.CustomerAIState;
 
 namespace Lanternhouse.Tests.Game.Tutorial;
 
@@ -121,6 +123,32 @@ public class GameStartPlaythroughTests
         var room = Registry.GetStageRoom(RoomType.SingleRoom, TutorialProgress_GameStart.FirstRoom)!;
         TapArea(game, room);
         Assert.True(UIPopup_Servicement.GetActive());
+    }
+
+    [Fact]
+    public void The_guides_guest_naps_after_the_meal_then_checks_out_and_pays_within_the_first_minutes()
+    {
+        using var stats = SimulationStats.Begin();
+        using var game = NewPlayer();
+        Play(game);
+        var room = Registry.GetStageRoom(RoomType.SingleRoom, TutorialProgress_GameStart.FirstRoom)!;
+        var guest = Registry.GetBookedList(room).Single();
+        var clock = StageController_Scheduler.Instance!;
+
+        // Seconds since the game started, with every line read at once; a slower reader adds only stopped time.
+        RunUntil(game, () => guest.NPCState == NPCState.Sleep, 180f - Time.unscaledTime, "the guest lies down");
+        Assert.False(Function.IsOperationHour(VariableManager.Instance.BedOperationHours, clock.Hour, clock.Min)); // an afternoon nap
+        Assert.Same(room, guest.Room);
+        RunUntil(game, () => guest.NPCState != NPCState.Sleep, 30f, "the guest gets up");
+        Assert.True(room.Dirty);
+
+        RunUntil(game, () => stats.CheckOuts > 0, 300f - Time.unscaledTime, "the guest checks out");
+        Assert.Equal((1, CustomerAIState.Exit_Dst_Out), (stats.CheckOuts, guest.AIState));
+        Assert.Null(guest.Room);
+        // Only the guide's guest was tired: those who came after it stay the night.
+        var later = NpcManager.Instance.UseNpcs.OfType<NPCController_Customer>().Where(c => c != guest && c.Room is not null).ToList();
+        Assert.NotEmpty(later);
+        Assert.All(later, c => Assert.False(c.AIController.Tired));
     }
 
     [Fact]
