@@ -226,11 +226,16 @@ public class ServicePopupTests
         Assert.Equal(DataManager.Instance.GetTable<TableService>()!.TableSize() - 1, services.blocks.Count);
         Assert.Equal("icon_service_bar", services.blocks.Single(b => b.myServiceType == ServiceType.Bar).icon!.sprite!.name);
 
-        Assert.Equal($"+{Math.Abs(plant.Energy)}", panel.batteryPanel!.topObj!.energyText!.text);
+        // The header band shows the one figure of the sub-tab shown.
+        UIPopupBlock_TopObject_Distribution[] headers = [panel.batteryPanel!.topObj!, roomList.topObj!, services.topObj!];
+        Assert.Equal($"+{Math.Abs(plant.Energy)}", headers[0].energyText!.text);
+        Assert.Equal([true, false, false], headers.Select(h => h.gameObject.activeSelf));
         panel.OnClickSelectTopBoxBtn(1);
-        Assert.Equal($"{roomList.totalEnergy}", roomList.topObj!.energyText!.text);
+        Assert.Equal($"{roomList.totalEnergy}", headers[1].energyText!.text);
+        Assert.Equal([false, true, false], headers.Select(h => h.gameObject.activeSelf));
         panel.OnClickSelectTopBoxBtn(2);
-        Assert.Equal($"{services.totalEnergy}", services.topObj!.energyText!.text);
+        Assert.Equal($"{services.totalEnergy}", headers[2].energyText!.text);
+        Assert.Equal([false, false, true], headers.Select(h => h.gameObject.activeSelf));
         Assert.False(panel.batteryPanel.gameObject.activeSelf);
     }
 
