@@ -28,6 +28,12 @@ public sealed class RectTransform : Transform
     public Vector2 anchoredPosition;
     public Vector2 sizeDelta = new(100f, 100f);
 
+    /// <summary>
+    /// Drawn and hit this far from where it is placed: a shake or a bounce that survives a layout group placing the
+    /// rectangle again every frame.
+    /// </summary>
+    public Vector2 nudge;
+
     /// <summary>The rectangle in its own space, relative to the pivot.</summary>
     public Rect rect
     {
@@ -187,7 +193,7 @@ public sealed class RectTransform : Transform
             sizeDelta = size - (anchorHigh - anchorLow);
         }
         m_rect = new Rect(-size.X * pivot.X, -size.Y * pivot.Y, size.X, size.Y);
-        var placed = reference + anchoredPosition;
+        var placed = reference + anchoredPosition + nudge;
         localPosition = new Vector3(placed, localPosition.Z);
         Remember(placed);
         if (gameObject.GetComponent<LayoutGroup>() is { enabled: true } group)

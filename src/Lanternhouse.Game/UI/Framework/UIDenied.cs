@@ -19,7 +19,6 @@ public class UIDenied : Behaviour
     public const float ShakePixels = 10f;
 
     private RectTransform? m_rect;
-    private Vector2 m_home;
     private Image? m_face;
     private Color m_faceColour;
     private float m_elapsed = -1f;
@@ -50,7 +49,6 @@ public class UIDenied : Behaviour
         if (m_elapsed < 0f)
         {
             m_rect = (RectTransform)transform;
-            m_home = m_rect.anchoredPosition;
             m_face = GetComponent<Image>();
             m_faceColour = m_face?.color ?? Color.white;
         }
@@ -71,7 +69,8 @@ public class UIDenied : Behaviour
         }
         m_elapsed += Time.unscaledDeltaTime;
         var shake = Math.Clamp(m_elapsed / ShakeSeconds, 0f, 1f);
-        m_rect.anchoredPosition = m_home + new Vector2(MathF.Sin(m_elapsed * MathF.Tau * 9f) * ShakePixels * (1f - shake), 0f);
+        // A nudge, not a new position: the row or grid the control stands in places it again every frame.
+        m_rect.nudge = new Vector2(MathF.Sin(m_elapsed * MathF.Tau * 9f) * ShakePixels * (1f - shake), 0f);
         if (m_face is not null)
         {
             m_face.color = Color.Lerp(Theme.Bad, m_faceColour, shake);
@@ -93,7 +92,7 @@ public class UIDenied : Behaviour
         m_elapsed = -1f;
         if (m_rect is not null)
         {
-            m_rect.anchoredPosition = m_home;
+            m_rect.nudge = Vector2.Zero;
         }
         if (m_face is not null)
         {

@@ -37,6 +37,24 @@ public class LayoutGroupTests
     }
 
     [Fact]
+    public void A_nudged_child_is_drawn_off_its_place_in_the_row_for_as_long_as_the_nudge_lasts()
+    {
+        using var f = new Fixture();
+        var group = f.Box.gameObject.AddComponent<HorizontalLayoutGroup>();
+        group.controlChildWidth = group.controlChildHeight = false;
+        var a = f.Child(new Vector2(100f, 40f));
+        var b = f.Child(new Vector2(100f, 40f));
+        var home = f.Placed(b);
+
+        b.nudge = new Vector2(7f, 0f);
+        Assert.Equal(home with { X = home.X + 7f }, f.Placed(b));
+        Assert.Equal(home with { X = home.X + 7f }, f.Placed(b)); // the next layout pass keeps it
+        Assert.Equal((0f, 0f), (f.Placed(a).X, f.Placed(a).Y)); // its neighbour does not move
+        b.nudge = Vector2.Zero;
+        Assert.Equal(home, f.Placed(b));
+    }
+
+    [Fact]
     public void ColumnStacksChildrenTopDownWithPaddingSpacingAndAlignment()
     {
         using var f = new Fixture();
