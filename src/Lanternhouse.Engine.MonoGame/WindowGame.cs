@@ -14,7 +14,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
 {
     private const float MaxStep = 0.1f;
 
-    private static readonly TimeSpan s_unfocusedFrameTime = TimeSpan.FromSeconds(0.1);
+    private static readonly TimeSpan s_unfocusedFrameTime = TimeSpan.FromSeconds(GameHost.UnfocusedFrameSeconds);
 
     // MonoGame keeps process-wide state; a second game in the same process crashes.
     private static int s_created;
@@ -121,18 +121,12 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var now = m_clock.Elapsed;
-        if (!IsActive && now - m_lastUpdate < s_unfocusedFrameTime && !m_quitRequested)
-        {
-            SuppressDraw();
-            return;
-        }
-        var real = (float)(now - m_lastUpdate).TotalSeconds;
-        m_lastUpdate = now;
         if (m_host is null || m_quitRequested)
         {
             Exit();
             return;
         }
+        m_host.Focus(IsActive);
         SyncFrameRate();
         RememberNormalWindow();
         var minimised = NativeMethods.IsMinimised(Window.Handle);
@@ -144,10 +138,18 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         }
         if (m_minimised)
         {
+            m_lastUpdate = now;
             SuppressDraw();
             return;
         }
-        m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, MaxStep));
+        // Frames the host skips (an unfocused window) are not drawn, and their time goes to the next one it runs.
+        var real = (float)(now - m_lastUpdate).TotalSeconds;
+        if (!m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, MaxStep)))
+        {
+            SuppressDraw();
+            return;
+        }
+        m_lastUpdate = now;
         m_stepMs = (m_clock.Elapsed - now).TotalMilliseconds;
         m_frames++;
         if (m_stats is { Started: false } && (m_options.Ready?.Invoke() ?? true))

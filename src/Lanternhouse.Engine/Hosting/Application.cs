@@ -14,6 +14,9 @@ public static class Application
 
     public static bool isPaused { get; internal set; }
 
+    /// <summary>The window has the focus; without it the host runs a few frames a second.</summary>
+    public static bool isFocused { get; internal set; } = true;
+
     /// <summary>True when running with no window and nobody watching (the headless runner).</summary>
     public static bool isBatchMode { get; internal set; }
 

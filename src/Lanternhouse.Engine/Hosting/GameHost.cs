@@ -12,6 +12,10 @@ public sealed class GameHost
     private bool m_storeFailing;
     private bool m_wasHeld;
     private bool m_releaseQuickPress;
+    private DateTime m_lastFrameAt = DateTime.MinValue;
+
+    /// <summary>Real seconds between the frames of a window without the focus: nobody watches it closely there.</summary>
+    public const double UnfocusedFrameSeconds = 0.1;
 
     public static GameHost Current => s_current ?? throw new InvalidOperationException("No game host is running.");
 
@@ -53,6 +57,7 @@ public sealed class GameHost
         Application.version = Options.Version;
         Application.persistentDataPath = Options.DataPath;
         Application.isPaused = false;
+        Application.isFocused = true;
         Application.QuitRequested = false;
         Application.ExitCode = 0;
         Application.isBatchMode = Options.BatchMode;
@@ -66,13 +71,24 @@ public sealed class GameHost
     /// <summary>The status the game asked to end with (<see cref="Application.Quit(int)"/>); 0 otherwise.</summary>
     public int ExitCode => Application.ExitCode;
 
-    /// <summary>Runs one frame that lasted <paramref name="deltaTime"/> seconds of real time.</summary>
-    public void Step(float deltaTime)
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="deltaTime"/> seconds of real time; false when none ran. Without the
+    /// focus a frame runs only once <see cref="UnfocusedFrameSeconds"/> have passed on the host's clock since the last.
+    /// </summary>
+    public bool Step(float deltaTime)
     {
         if (IsQuit)
         {
-            return;
+            return false;
         }
+        var now = Options.Clock.Now;
+        var sinceLast = (now - m_lastFrameAt).TotalSeconds;
+        // A clock set back is no reason to wait.
+        if (!Application.isFocused && sinceLast >= 0 && sinceLast < UnfocusedFrameSeconds)
+        {
+            return false;
+        }
+        m_lastFrameAt = now;
         ReadWindow();
         Time.Advance(deltaTime);
         Options.Input.Poll(InputState);
@@ -102,6 +118,7 @@ public sealed class GameHost
             FrameBuilder.Build(Scene, m_frame);
         }
         Options.Renderer.Draw(m_frame);
+        return true;
     }
 
     /// <summary>Runs frames of a fixed length until the count is reached or the game asks to quit.</summary>
@@ -112,6 +129,9 @@ public sealed class GameHost
             Step(deltaTime);
         }
     }
+
+    /// <summary>The window has the keyboard focus (true) or another window has it.</summary>
+    public void Focus(bool focused) => Application.isFocused = focused;
 
     /// <summary>The application was sent to the background (true) or brought back (false).</summary>
     public void Pause(bool paused)

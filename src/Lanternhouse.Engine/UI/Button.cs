@@ -19,6 +19,12 @@ public class Button : Behaviour
     /// <summary>The hover tint unless a screen's theme gives its own: tints multiply, so a hover can only darken or shift the colour.</summary>
     public static readonly Color DefaultHighlightedColor = new(0.84f, 0.9f, 1f, 1f);
 
+    /// <summary>A hovered button is drawn this much larger about its middle, with all it holds; where it takes the pointer stays.</summary>
+    public float highlightedScale = DefaultHighlightedScale;
+
+    /// <summary>The hover lift: a tint alone barely shows on some faces, a small growth always does.</summary>
+    public const float DefaultHighlightedScale = 1.06f;
+
     /// <summary>The mouse is over this button and no press is held.</summary>
     public bool isHighlighted { get; internal set; }
 
@@ -59,6 +65,10 @@ public class Button : Behaviour
             : Color.white;
         target.ButtonTintStamp = stamp;
     }
+
+    /// <summary>The scale the button is drawn at this frame: lifted while hovered, as <see cref="TintTarget"/> tints it.</summary>
+    internal float DrawnScale(bool groupsInteractable) =>
+        interactable && groupsInteractable && isHighlighted && !isPressed ? highlightedScale : 1f;
 
     internal override void EngineDisable() => isPressed = isHighlighted = false;
 }

@@ -286,6 +286,7 @@ internal static class CanvasWalker
                 if (components[i] is Button { isActiveAndEnabled: true } button)
                 {
                     button.TintTarget(state.Interactable, s_stamp);
+                    Lift(button.DrawnScale(state.Interactable), t, ref state);
                 }
             }
         }
@@ -314,6 +315,18 @@ internal static class CanvasWalker
         {
             Visit(t.GetChild(i), state, false);
         }
+    }
+
+    // Grows what is drawn of this object and below it about the middle of its rectangle; hits are walked without it.
+    private static void Lift(float scale, Transform t, ref State state)
+    {
+        if (scale == 1f || t is not RectTransform rt)
+        {
+            return;
+        }
+        var centre = rt.LaidOutRect.center;
+        state.World = Matrix3x2.CreateScale(scale, centre) * state.World;
+        state.Scale *= scale;
     }
 
     private static void Emit(Graphic graphic, RectTransform rt, in State state)

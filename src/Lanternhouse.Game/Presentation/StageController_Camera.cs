@@ -151,7 +151,7 @@ public class StageController_Camera : StageController<StageController_Camera>
         }
         m_homeProgress = 1f; // a drag takes the view from the flight home
         var goal = m_originPosition + (StagePoint(origin) - StagePoint(target));
-        Mathf.SmoothDamp(transform.position, goal, ref m_velocity, m_smoothTime, Time.deltaTime);
+        Mathf.SmoothDamp(transform.position, goal, ref m_velocity, m_smoothTime, ViewDeltaTime);
         if (m_cameraRigidbody is not null)
         {
             m_cameraRigidbody.velocity = new Vector2(m_velocity.X, m_velocity.Y);
@@ -293,11 +293,27 @@ public class StageController_Camera : StageController<StageController_Camera>
         {
             return;
         }
+        GlideWhilePaused();
         if (Camera.aspect != m_colliderAspect)
         {
             SetZoom(Camera.orthographicSize, true); // the window was resized: so was the view
         }
         KeepInside();
+    }
+
+    // The view is the player's, not the hotel's: with the hotel's time stopped it still answers, on real time.
+    private static float ViewDeltaTime => Time.timeScale == 0f ? Time.unscaledDeltaTime : Time.deltaTime;
+
+    /// <summary>Paused, the bodies stand still with the hotel; the rig is moved as its body would move it.</summary>
+    private void GlideWhilePaused()
+    {
+        if (Time.timeScale != 0f || m_cameraRigidbody is not { isActiveAndEnabled: true } body)
+        {
+            return;
+        }
+        var dt = Time.unscaledDeltaTime;
+        body.velocity *= 1f / (1f + body.drag * dt);
+        body.position += body.velocity * dt;
     }
 
     private void StartFlight()

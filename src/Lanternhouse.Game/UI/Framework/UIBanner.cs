@@ -12,6 +12,9 @@ public class UIBanner : Behaviour
 {
     public const float NoticeSeconds = 2.5f;
 
+    private const float NoticeWidth = 560f;
+    private const float NoticePadding = 48f;
+
     public GameObject? m_paused;
     public GameObject? m_notice;
     public Text? m_noticeText;
@@ -34,6 +37,9 @@ public class UIBanner : Behaviour
             return;
         }
         m_noticeText.text = text;
+        // A long notice (a screenshot's path) widens its pill rather than spilling out of it.
+        var rect = (RectTransform)m_notice.transform;
+        rect.sizeDelta = new Vector2(MathF.Max(NoticeWidth, m_noticeText.preferredWidth + NoticePadding), rect.sizeDelta.Y);
         m_notice.SetActive(true);
         m_noticeLeft = NoticeSeconds;
     }
@@ -45,7 +51,7 @@ public class UIBanner : Behaviour
         var banner = root.gameObject.AddComponent<UIBanner>();
         (banner.m_paused, var pausedText) = Pill(root, "Paused", -150f, new Vector2(300f, 64f), 34f);
         pausedText.gameObject.AddComponent<LocalizeItem>().m_wordCode = "ui_paused";
-        (banner.m_notice, banner.m_noticeText) = Pill(root, "Notice", -214f, new Vector2(560f, 44f), 20f);
+        (banner.m_notice, banner.m_noticeText) = Pill(root, "Notice", -214f, new Vector2(NoticeWidth, 44f), 20f);
         banner.m_paused.SetActive(false);
         banner.m_notice.SetActive(false);
         return banner;

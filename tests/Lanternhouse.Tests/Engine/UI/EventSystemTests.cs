@@ -129,15 +129,31 @@ public class EventSystemTests
         var normal = f.Image.color;
         var window = f.T.Host.Options.Window;
 
+        // A label off the button's middle: the lift is about the middle and takes what the button holds.
+        var label = RenderHost.Image(f.Image.transform, "label", new Vector2(30f, 10f), new Vector2(20f, 20f));
+        label.raycastTarget = false;
+        var rest = f.T.Step().Screen.ToArray();
+        Assert.Equal(2, rest.Length);
+        var middle = Middle(rest[0]);
+
         var frame = f.T.Pointer(On, false);
         Assert.True(f.Button.isHighlighted);
         Assert.Same(f.Button, EventSystem.hoveredButton);
         Assert.Equal(normal * f.Button.highlightedColor, frame.Screen[0].Color);
         Assert.Equal(CursorKind.Hand, window.Cursor);
+        for (var i = 0; i < rest.Length; i++)
+        {
+            Assert.Equal(rest[i].Size * Button.DefaultHighlightedScale, frame.Screen[i].Size);
+            var lifted = middle + (Middle(rest[i]) - middle) * Button.DefaultHighlightedScale;
+            Assert.True(Vector2.Distance(lifted, Middle(frame.Screen[i])) < 1e-3f, $"{Middle(frame.Screen[i])}, expected {lifted}");
+        }
+        f.T.Pointer(On + new Vector2(52f, 0f), false); // drawn there while lifted, but the button takes the pointer where it lies
+        Assert.False(f.Button.isHighlighted);
 
         frame = f.T.Pointer(On, true); // a press shows as pressed, not hovered
         Assert.False(f.Button.isHighlighted);
         Assert.Equal(normal * f.Button.pressedColor, frame.Screen[0].Color);
+        Assert.Equal(rest[0].Size, frame.Screen[0].Size);
         Assert.Equal(CursorKind.Hand, window.Cursor);
 
         frame = f.T.Pointer(Off, false);
@@ -158,6 +174,8 @@ public class EventSystemTests
         Assert.False(f.Button.isHighlighted);
         Assert.Equal(CursorKind.Arrow, window.Cursor);
     }
+
+    private static Vector2 Middle(DrawItem item) => item.Position + (new Vector2(0.5f) - item.Pivot) * item.Size;
 
     [Fact]
     public void APressThatBeganOnTheInterfaceIsNotTheStagesUntilItEnds()

@@ -8,6 +8,7 @@ using Lanternhouse.Game.Simulation.Economy;
 using Lanternhouse.Game.Tutorial;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Popups;
+using Lanternhouse.Tests.Engine.Core;
 using Lanternhouse.Tests.Game.Shell;
 
 namespace Lanternhouse.Tests.Game.Presentation;
@@ -105,6 +106,51 @@ public class DesktopShortcutsTests
         Assert.False(window.IsFullscreen);
         Press(game, Key.RightAlt, Key.Enter);
         Assert.True(window.IsFullscreen);
+    }
+
+    /// <summary>A window that writes the frame asked for as the real one does after its next draw: a PNG where it was asked.</summary>
+    private sealed class ShotWindow : IWindow
+    {
+        public int Width => 1280;
+        public int Height => 720;
+        public bool IsFullscreen { get; set; }
+        public CursorKind Cursor { get; set; }
+
+        public void CaptureScreenshot(string path, Action<bool> done)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, [0x89, (byte)'P', (byte)'N', (byte)'G']);
+            done(true);
+        }
+    }
+
+    [Fact]
+    public void F12_writes_a_screenshot_into_the_data_directory_and_says_where_or_that_it_failed()
+    {
+        using var data = new TempDirectory();
+        using (var game = new BootedGame(window: new ShotWindow(), dataPath: data.Path))
+        {
+            game.Run(BootedGame.BootSeconds + 1f);
+
+            Press(game, Key.F12);
+
+            var shot = Assert.Single(Directory.GetFiles(Path.Combine(data.Path, DesktopShortcuts.ScreenshotFolder)));
+            Assert.EndsWith(".png", shot, StringComparison.Ordinal);
+            var banner = UIBanner.Instance!;
+            Assert.Equal("Screenshot saved: " + shot, banner.Notice);
+            // The path is long: its pill grows to hold it.
+            Assert.InRange(banner.m_noticeText!.preferredWidth, 400f, ((RectTransform)banner.m_notice!.transform).sizeDelta.X);
+            game.Run(UIBanner.NoticeSeconds + 0.5f);
+            Assert.Null(UIBanner.Instance!.Notice);
+        }
+
+        // A window that cannot draw the frame: the player is told, nothing is left behind.
+        using var blind = new BootedGame(dataPath: data.Path);
+        blind.Run(BootedGame.BootSeconds + 1f);
+        Press(blind, Key.F12);
+        Assert.Equal("The screenshot could not be saved", UIBanner.Instance!.Notice);
+        Assert.Single(Directory.GetFiles(Path.Combine(data.Path, DesktopShortcuts.ScreenshotFolder)));
+        Assert.Equal(1, blind.Count("Screenshot could not be written"));
     }
 
     [Fact]

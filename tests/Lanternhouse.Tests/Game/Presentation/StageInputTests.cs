@@ -154,6 +154,37 @@ public class StageInputTests
         Assert.Equal(opening.Size, host.Size);
     }
 
+    [Fact]
+    public void WhilePausedTheViewIsDraggedGlidesOnAndZoomsAsInPlay()
+    {
+        (Vector2 Released, Vector2 Glided, float Size) Play(bool paused)
+        {
+            using var host = new StageInputHost();
+            Time.timeScale = paused ? 0f : 1f;
+            try
+            {
+                host.Press(Centre, Centre + new Vector2(-200f, 80f), holdFrames: 10);
+                var released = host.CameraPosition;
+                host.Step(30);
+                var glided = host.CameraPosition;
+                host.Mouse(new Vector2(1100f, 600f), wheel: 2f);
+                return (released, glided, host.Size);
+            }
+            finally
+            {
+                Time.timeScale = 1f;
+            }
+        }
+
+        var played = Play(paused: false);
+        var paused = Play(paused: true);
+
+        Assert.NotEqual(played.Released, played.Glided);
+        Assert.True(Vector2.Distance(played.Released, paused.Released) < 1e-3f, $"paused {paused.Released}, in play {played.Released}");
+        Assert.True(Vector2.Distance(played.Glided, paused.Glided) < 1e-3f, $"paused {paused.Glided}, in play {played.Glided}");
+        Assert.Equal(played.Size, paused.Size);
+    }
+
     private static Vector2 StagePoint(StageInputHost host, Vector2 screen)
     {
         var world = host.Camera.Camera.ScreenToWorldPoint(new Vector3(screen, 0f));

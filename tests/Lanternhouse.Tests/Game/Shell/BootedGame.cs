@@ -28,7 +28,7 @@ internal sealed class BootedGame : IDisposable
     /// so that the hotel runs without a guide waiting for taps.
     /// </param>
     public BootedGame(DateTime? now = null, string version = "1.0.0", Action<MemoryPreferenceStore>? prefs = null, bool start = true,
-        bool newPlayer = false, MemoryPreferenceStore? store = null, IWindow? window = null)
+        bool newPlayer = false, MemoryPreferenceStore? store = null, IWindow? window = null, string dataPath = "")
     {
         Clock = new ManualClock(now ?? new DateTime(2024, 3, 10, 12, 0, 0));
         Prefs = store ?? new MemoryPreferenceStore();
@@ -39,7 +39,7 @@ internal sealed class BootedGame : IDisposable
         }
         prefs?.Invoke(Prefs);
         Lanternhouse.Engine.Log.AddSink(Log);
-        Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, Version = version, Input = Input, Window = window ?? new NullWindow() });
+        Host = new GameHost(new HostOptions { Clock = Clock, Prefs = Prefs, Seed = 1, Version = version, Input = Input, Window = window ?? new NullWindow(), DataPath = dataPath });
         Pointer = new Pointer(Host, Input, FrameTime);
         if (start)
         {
