@@ -32,6 +32,7 @@ internal sealed class BareScene : Microsoft.Xna.Framework.Game
     private FontSystem? m_fontSystem;
     private SpriteFontBase? m_font;
     private int m_frame;
+    private int m_updatesSinceDraw;
 
     public BareScene(SceneLoad load, int frames, bool capped, string statsPath)
     {
@@ -82,6 +83,7 @@ internal sealed class BareScene : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         m_frame++;
+        m_updatesSinceDraw++;
         if (m_frame == WarmupFrames)
         {
             m_stats.Start();
@@ -122,7 +124,8 @@ internal sealed class BareScene : Microsoft.Xna.Framework.Game
         batch.End();
         var glyphs = m_labels.Sum(l => l.Text.Length);
         m_stats.Frame(GraphicsDevice.Metrics, new FrameCounts(m_sprites.Count, m_slices.Count, m_labels.Count, glyphs, m_load.FilledPixels),
-            0, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            0, System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds, m_updatesSinceDraw);
+        m_updatesSinceDraw = 0;
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)

@@ -53,6 +53,7 @@ internal static class WindowBench
         {
             var uncapped = new List<(Stats Game, Stats Bare)>();
             var capped = new List<(Stats Game, Stats Bare)>();
+            var loads = new List<double>();
             for (var run = 0; run < runs; run++)
             {
                 uncapped.Add(Pair(work.FullName, frames, uncapped: true));
@@ -60,10 +61,16 @@ internal static class WindowBench
                 if (cappedFrames > 0)
                 {
                     capped.Add(Pair(work.FullName, cappedFrames, uncapped: false));
-                    Console.Error.WriteLine($"run {run + 1}/{runs} at the cap: game {capped[^1].Game.CpuMs:F1} CPU-ms, bare {capped[^1].Bare.CpuMs:F1} CPU-ms a frame");
+                    loads.Add(LoadAverage());
+                    var (game, bare) = capped[^1];
+                    Console.Error.WriteLine($"run {run + 1}/{runs} at the cap (load {loads[^1]:F1}): game {game.CpuMs:F1} CPU-ms, p99 {game.P99Ms:F1} ms, "
+                        + $"{game.FramesOver33Ms} frames over 33 ms ({game.SlowWithGc} with a collection, {game.SlowWithCatchUp} after a catch-up); "
+                        + $"bare {bare.CpuMs:F1} CPU-ms, p99 {bare.P99Ms:F1} ms, {bare.FramesOver33Ms} over 33 ms");
                 }
             }
-            BenchReport.Finish(Report(uncapped, capped), outPath);
+            var report = Report(uncapped, capped);
+            report["loadAverages"] = loads.ToArray();
+            BenchReport.Finish(report, outPath);
             return 0;
         }
         finally
@@ -93,6 +100,19 @@ internal static class WindowBench
             ],
             TimeSpan.FromMinutes(5));
         return (game, Stats.Read(bareFile));
+    }
+
+    // The machine may be shared: the one-minute load average after each capped pair says how busy it was.
+    private static double LoadAverage()
+    {
+        try
+        {
+            return double.Parse(File.ReadAllText("/proc/loadavg").Split(' ')[0], CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return double.NaN;
+        }
     }
 
     private static string Whole(double perFrame) => ((int)Math.Round(perFrame)).ToString(CultureInfo.InvariantCulture);
@@ -149,6 +169,13 @@ internal static class WindowBench
                 ["bareP99Ms"] = BenchReport.Median(capped.Select(p => p.Bare.P99Ms)),
                 ["gameMaxMs"] = slowest,
                 ["gameFramesOver33Ms"] = capped.Sum(p => p.Game.FramesOver33Ms),
+                ["gameFramesOver33MsWithGc"] = capped.Sum(p => p.Game.SlowWithGc),
+                ["gameFramesOver33MsWithCatchUp"] = capped.Sum(p => p.Game.SlowWithCatchUp),
+                ["gameFramesWithCatchUp"] = capped.Sum(p => p.Game.CatchUps),
+                ["gameGen0Collections"] = capped.Sum(p => p.Game.Gen0),
+                ["bareMaxMs"] = capped.Max(p => p.Bare.MaxMs),
+                ["bareFramesOver33Ms"] = capped.Sum(p => p.Bare.FramesOver33Ms),
+                ["bareFramesWithCatchUp"] = capped.Sum(p => p.Bare.CatchUps),
                 ["gameRunsCpuMs"] = capped.Select(p => p.Game.CpuMs).ToArray(),
                 ["bareRunsCpuMs"] = capped.Select(p => p.Bare.CpuMs).ToArray(),
             };
@@ -165,7 +192,7 @@ internal static class WindowBench
     /// <summary>The figures of one run that the report uses, read from its frame-figures file.</summary>
     private sealed record Stats(double MedianMs, double P99Ms, double MaxMs, int FramesOver33Ms, double FramesPerSecond, double CpuMs,
         double DrawCalls, double TextureSwitches, double Quads, double Sprites, double Slices, double Labels, double Glyphs,
-        double FilledPixels, double WorkingSetMB)
+        double FilledPixels, double WorkingSetMB, int SlowWithGc, int SlowWithCatchUp, int CatchUps, int Gen0)
     {
         public static Stats Read(string path)
         {
@@ -175,7 +202,9 @@ internal static class WindowBench
             var frame = root.GetProperty("frameMs");
             return new Stats(frame.GetProperty("median").GetDouble(), frame.GetProperty("p99").GetDouble(), frame.GetProperty("max").GetDouble(),
                 root.GetProperty("framesOver33Ms").GetInt32(), Get("framesPerSecond"), Get("cpuMsPerFrame"), Get("drawCalls"), Get("textureSwitches"),
-                Get("quads"), Get("sprites"), Get("slices"), Get("labels"), Get("glyphs"), Get("filledPixels"), Get("workingSetMB"));
+                Get("quads"), Get("sprites"), Get("slices"), Get("labels"), Get("glyphs"), Get("filledPixels"), Get("workingSetMB"),
+                root.GetProperty("framesOver33MsWithGc").GetInt32(), root.GetProperty("framesOver33MsWithCatchUp").GetInt32(),
+                root.GetProperty("framesWithCatchUp").GetInt32(), root.GetProperty("gcCollections")[0].GetInt32());
         }
     }
 }

@@ -22,9 +22,14 @@ public sealed class FrameStats
     private long m_lastTimestamp;
     private long m_startTimestamp;
     private TimeSpan m_startCpu;
+    private TimeSpan m_startGcPause;
+    private long m_startAllocated;
+    private readonly int[] m_startCollections = new int[3];
     private double m_readyAfterMs;
     private long m_drawCalls, m_textureSwitches, m_quads, m_sprites, m_slices, m_labels, m_glyphs;
     private double m_filledPixels;
+    private int m_lastGen0;
+    private int m_slowWithGc, m_slowWithCatchUp, m_catchUps;
 
     public bool Started { get; private set; }
 
@@ -40,9 +45,10 @@ public sealed class FrameStats
 
     /// <summary>
     /// Counts a frame that was just drawn; <paramref name="device"/> is read before it presents. The game's step
-    /// and the drawing calls took <paramref name="stepMs"/> and <paramref name="drawMs"/> of the frame.
+    /// and the drawing calls took <paramref name="stepMs"/> and <paramref name="drawMs"/> of the frame, and the game
+    /// loop asked for <paramref name="updates"/> updates since the last frame drawn (more than one: a catch-up).
     /// </summary>
-    public void Frame(GraphicsMetrics device, FrameCounts counts, double stepMs, double drawMs)
+    public void Frame(GraphicsMetrics device, FrameCounts counts, double stepMs, double drawMs, int updates)
     {
         if (!Started)
         {
@@ -53,10 +59,27 @@ public sealed class FrameStats
         {
             m_process.Refresh();
             m_startCpu = m_process.TotalProcessorTime;
+            m_startGcPause = GC.GetTotalPauseDuration();
+            m_lastGen0 = GC.CollectionCount(0);
+            m_startAllocated = GC.GetTotalAllocatedBytes();
+            for (var generation = 0; generation < m_startCollections.Length; generation++)
+            {
+                m_startCollections[generation] = GC.CollectionCount(generation);
+            }
             m_startTimestamp = m_lastTimestamp = now;
             return;
         }
-        m_frameMs.Add(Stopwatch.GetElapsedTime(m_lastTimestamp, now).TotalMilliseconds);
+        var frameMs = Stopwatch.GetElapsedTime(m_lastTimestamp, now).TotalMilliseconds;
+        var gen0 = GC.CollectionCount(0);
+        var collected = gen0 != m_lastGen0;
+        m_lastGen0 = gen0;
+        m_catchUps += updates > 1 ? 1 : 0;
+        if (frameMs > SlowFrameMs)
+        {
+            m_slowWithGc += collected ? 1 : 0;
+            m_slowWithCatchUp += updates > 1 ? 1 : 0;
+        }
+        m_frameMs.Add(frameMs);
         m_stepMs.Add(stepMs);
         m_drawMs.Add(drawMs);
         m_lastTimestamp = now;
@@ -95,6 +118,9 @@ public sealed class FrameStats
             ["stepMedianMs"] = Math.Round(Median(m_stepMs), 3),
             ["drawMedianMs"] = Math.Round(Median(m_drawMs), 3),
             ["framesOver33Ms"] = sorted.Count(ms => ms > SlowFrameMs),
+            ["framesOver33MsWithGc"] = m_slowWithGc,
+            ["framesOver33MsWithCatchUp"] = m_slowWithCatchUp,
+            ["framesWithCatchUp"] = m_catchUps,
             ["framesPerSecond"] = wallMs > 0 ? Math.Round(frames * 1000.0 / wallMs, 1) : 0,
             ["cpuMsPerFrame"] = frames == 0 ? 0 : Math.Round((m_process.TotalProcessorTime - m_startCpu).TotalMilliseconds / frames, 2),
             ["drawCalls"] = PerFrame(m_drawCalls),
@@ -105,6 +131,11 @@ public sealed class FrameStats
             ["labels"] = PerFrame(m_labels),
             ["glyphs"] = PerFrame(m_glyphs),
             ["filledPixels"] = PerFrame(m_filledPixels),
+            // What the collector did while the frames were measured: the cause of long frames it may be.
+            ["gcCollections"] = Enumerable.Range(0, m_startCollections.Length).Select(g => m_startTimestamp == 0 ? 0 : GC.CollectionCount(g) - m_startCollections[g]).ToArray(),
+            ["gcPauseMs"] = m_startTimestamp == 0 ? 0 : Math.Round((GC.GetTotalPauseDuration() - m_startGcPause).TotalMilliseconds, 1),
+            ["allocatedBytesPerFrame"] = frames == 0 ? 0 : (GC.GetTotalAllocatedBytes() - m_startAllocated) / frames,
+            ["gcCommittedMB"] = Math.Round(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, 1),
             ["workingSetMB"] = Math.Round(m_process.WorkingSet64 / 1048576.0, 1),
             ["peakWorkingSetMB"] = Math.Round(m_process.PeakWorkingSet64 / 1048576.0, 1),
             ["managedHeapMB"] = Math.Round(GC.GetTotalMemory(false) / 1048576.0, 1),

@@ -31,6 +31,19 @@ internal static class NativeMethods
     [DllImport("libc.so.6", EntryPoint = "setenv")]
     private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
+    // glibc keeps memory that was freed in its arenas; this hands the free pages back to the system.
+    [DllImport("libc.so.6", EntryPoint = "malloc_trim")]
+    private static extern int malloc_trim(nuint pad);
+
+    /// <summary>Gives the native heap's free pages back to the system (Linux; elsewhere nothing).</summary>
+    public static void TrimNativeHeap()
+    {
+        if (OperatingSystem.IsLinux())
+        {
+            malloc_trim(0);
+        }
+    }
+
     /// <summary>Starts counting left-button presses as SDL receives them, which the polled button state can miss.</summary>
     public static void WatchLeftPresses() => SDL_AddEventWatch(s_watch, IntPtr.Zero);
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Microsoft.Xna.Framework;
 
 namespace Lanternhouse.Engine.MonoGame;
@@ -34,6 +35,9 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     private int m_targetFrameRate;
     private bool m_minimised;
     private bool m_resizing;
+    private bool m_ready;
+    private int m_stepsSinceDraw;
+    private int m_updatesSinceDraw;
     private volatile bool m_quitRequested;
 
     private WindowGame(WindowGameOptions options, Task<Art.Atlas> packing)
@@ -121,6 +125,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         var now = m_clock.Elapsed;
+        m_updatesSinceDraw++;
         if (m_host is null || m_quitRequested)
         {
             Exit();
@@ -142,19 +147,29 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             SuppressDraw();
             return;
         }
-        // Frames the host skips (an unfocused window) are not drawn, and their time goes to the next one it runs.
         var real = (float)(now - m_lastUpdate).TotalSeconds;
+        // Late, MonoGame's fixed step calls Update again before it draws, to catch up. Each step already takes all the
+        // real time since the last, so a second one would only make the late frame later. (Not past MaxStep, in
+        // case a draw never came.)
+        if (m_stepsSinceDraw > 0 && real < MaxStep && m_options.FixedDeltaTime is null)
+        {
+            return;
+        }
+        // Frames the host skips (an unfocused window) are not drawn, and their time goes to the next one it runs.
         if (!m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, MaxStep)))
         {
             SuppressDraw();
             return;
         }
         m_lastUpdate = now;
+        m_stepsSinceDraw++;
         m_stepMs = (m_clock.Elapsed - now).TotalMilliseconds;
         m_frames++;
-        if (m_stats is { Started: false } && (m_options.Ready?.Invoke() ?? true))
+        if (!m_ready && (m_options.Ready?.Invoke() ?? true))
         {
-            m_stats.Start();
+            m_ready = true;
+            ReleaseBootMemory();
+            m_stats?.Start();
         }
         if (m_host.QuitRequested || m_frames >= m_options.Frames)
         {
@@ -170,7 +185,8 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         }
         var start = m_clock.Elapsed;
         m_renderer.Present();
-        m_stats?.Frame(GraphicsDevice.Metrics, m_renderer.LastFrame, m_stepMs, (m_clock.Elapsed - start).TotalMilliseconds);
+        m_stats?.Frame(GraphicsDevice.Metrics, m_renderer.LastFrame, m_stepMs, (m_clock.Elapsed - start).TotalMilliseconds, m_updatesSinceDraw);
+        m_stepsSinceDraw = m_updatesSinceDraw = 0;
         m_window?.WriteScreenshots(m_renderer.SaveScreenshot);
     }
 
@@ -302,6 +318,15 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         {
             m_normal = m_normal with { Width = bounds.Width, Height = bounds.Height, X = Window.Position.X, Y = Window.Position.Y };
         }
+    }
+
+    // The boot's tables, stage files and art are garbage once the game takes input: the heap's slack and the native
+    // heap's free pages are given back once, rather than held for the rest of the run.
+    private static void ReleaseBootMemory()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        NativeMethods.TrimNativeHeap();
     }
 
     private static void UseOffscreenDriverWithoutDisplay()
