@@ -93,7 +93,10 @@ public sealed class FrameStats
         m_filledPixels += counts.FilledPixels;
     }
 
-    private static double Median(List<double> values) => values.Count == 0 ? 0 : values.Order().ElementAt(values.Count / 2);
+    private static double Median(List<double> values) => Quantile(values, 0.5);
+
+    private static double Quantile(List<double> values, double q) =>
+        values.Count == 0 ? 0 : values.Order().ElementAt(Math.Min(values.Count - 1, (int)(q * values.Count)));
 
     public string ToJson(IReadOnlyDictionary<string, object>? extra = null)
     {
@@ -117,6 +120,9 @@ public sealed class FrameStats
             },
             ["stepMedianMs"] = Math.Round(Median(m_stepMs), 3),
             ["drawMedianMs"] = Math.Round(Median(m_drawMs), 3),
+            // Whether the slowest frames are the game's step, the drawing calls, or neither (the present, the wait).
+            ["stepP99Ms"] = Math.Round(Quantile(m_stepMs, 0.99), 3),
+            ["drawP99Ms"] = Math.Round(Quantile(m_drawMs, 0.99), 3),
             ["framesOver33Ms"] = sorted.Count(ms => ms > SlowFrameMs),
             ["framesOver33MsWithGc"] = m_slowWithGc,
             ["framesOver33MsWithCatchUp"] = m_slowWithCatchUp,
