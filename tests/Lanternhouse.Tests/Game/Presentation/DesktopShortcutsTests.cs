@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game;
 using Lanternhouse.Game.Player;
@@ -151,6 +152,38 @@ public class DesktopShortcutsTests
         Assert.Equal("The screenshot could not be saved", UIBanner.Instance!.Notice);
         Assert.Single(Directory.GetFiles(Path.Combine(data.Path, DesktopShortcuts.ScreenshotFolder)));
         Assert.Equal(1, blind.Count("Screenshot could not be written"));
+    }
+
+    [Fact]
+    public void While_paused_a_drag_over_the_hotel_moves_the_view_and_opens_nothing()
+    {
+        using var game = Booted();
+        var camera = StageController_Camera.Instance!;
+        var input = game.Input;
+        void Frame(Vector2 at, bool left, float wheel = 0f)
+        {
+            input.Next.MousePosition = at;
+            input.Next.LeftButton = left;
+            input.Next.Wheel = wheel;
+            game.Run(BootedGame.FrameTime);
+        }
+        var start = new Vector2(640f, 360f);
+        Frame(start, false, wheel: 6f); // closer in, so that there is room to look around
+        game.Run(0.5f);
+        Press(game, Key.Space);
+        Assert.True(DesktopShortcuts.Instance.Paused);
+        var before = camera.transform.position;
+
+        Frame(start, true);
+        for (var step = 1; step <= 20; step++)
+        {
+            Frame(start + new Vector2(-6f, 3f) * step, true);
+        }
+        Frame(start + new Vector2(-120f, 60f), false);
+        game.Run(0.5f);
+
+        Assert.Equal(0, UIPopupManager.Instance!.OpenPopupCount);
+        Assert.True(camera.transform.position.X > before.X + 0.5f, $"the view stayed at {camera.transform.position} (from {before})");
     }
 
     [Fact]
