@@ -43,7 +43,8 @@ internal sealed class MonoGameInputDevice : IInputDevice
     public void Poll(InputSnapshot state)
     {
         var mouse = Mouse.GetState();
-        state.MousePosition = new System.Numerics.Vector2(mouse.X, window.Height - mouse.Y);
+        var (x, y) = NativeMethods.LastMousePosition ?? (mouse.X, mouse.Y);
+        state.MousePosition = new System.Numerics.Vector2(x, window.Height - y);
         state.LeftButton = mouse.LeftButton == ButtonState.Pressed;
         state.RightButton = mouse.RightButton == ButtonState.Pressed;
         state.MiddleButton = mouse.MiddleButton == ButtonState.Pressed;

@@ -6,13 +6,20 @@ namespace Lanternhouse.Engine.MonoGame;
 internal static class NativeMethods
 {
     private const uint SDL_WINDOW_MINIMIZED = 0x00000040;
+    private const uint SDL_MOUSEMOTION = 0x400;
     private const uint SDL_MOUSEBUTTONDOWN = 0x401;
+    private const uint SDL_MOUSEBUTTONUP = 0x402;
+
+    // SDL_MouseMotionEvent and SDL_MouseButtonEvent both keep the pointer's window coordinates here.
+    private const int MouseXOffset = 20;
+    private const int MouseYOffset = 24;
     private const int SDL_BUTTON_LEFT = 1;
 
     // SDL_MouseButtonEvent: type, timestamp, windowID and which (four 32-bit fields), then the button byte.
     private const int MouseButtonOffset = 16;
 
     private static int s_leftPresses;
+    private static long s_mouse = -1;
 
     // Kept in a field so that the collector never frees what SDL calls.
     private static readonly EventFilter s_watch = Watch;
@@ -50,9 +57,30 @@ internal static class NativeMethods
     /// <summary>Left-button presses since the last call.</summary>
     public static int TakeLeftPresses() => Interlocked.Exchange(ref s_leftPresses, 0);
 
+    /// <summary>
+    /// Where the pointer's last motion or button event put it, in window pixels; null before the first. Polled,
+    /// SDL's mouse state can stand still while a button is held (a drag read as a tap); its events do not.
+    /// </summary>
+    public static (int X, int Y)? LastMousePosition
+    {
+        get
+        {
+            var packed = Interlocked.Read(ref s_mouse);
+            return packed < 0 ? null : ((int)(packed >> 32) - short.MaxValue, (int)(packed & 0xFFFFFFFF) - short.MaxValue);
+        }
+    }
+
     private static int Watch(IntPtr userdata, IntPtr sdlEvent)
     {
-        if ((uint)Marshal.ReadInt32(sdlEvent) == SDL_MOUSEBUTTONDOWN && Marshal.ReadByte(sdlEvent, MouseButtonOffset) == SDL_BUTTON_LEFT)
+        var type = (uint)Marshal.ReadInt32(sdlEvent);
+        if (type is SDL_MOUSEMOTION or SDL_MOUSEBUTTONDOWN or SDL_MOUSEBUTTONUP)
+        {
+            // Shifted to stay positive: a pointer may be left of or above the window while a button is held.
+            long x = Marshal.ReadInt32(sdlEvent, MouseXOffset) + short.MaxValue;
+            long y = Marshal.ReadInt32(sdlEvent, MouseYOffset) + short.MaxValue;
+            Interlocked.Exchange(ref s_mouse, x << 32 | (y & 0xFFFFFFFF));
+        }
+        if (type == SDL_MOUSEBUTTONDOWN && Marshal.ReadByte(sdlEvent, MouseButtonOffset) == SDL_BUTTON_LEFT)
         {
             Interlocked.Increment(ref s_leftPresses);
         }
