@@ -127,6 +127,35 @@ public static class Theme
     /// <summary>How far a dialog moves down when the status bar stays above it, so that its banner clears the bar.</summary>
     public const float BelowStatusBar = 54f;
 
+    // ---- heads-up display ----
+    /// <summary>From the screen's edges to the display's corner blocks.</summary>
+    public const float HudMargin = 14f;
+
+    /// <summary>The top-right bar (buttons, promotion badge, clock); the offers hang below it.</summary>
+    public const float HudBarHeight = 100f;
+
+    public const float HudCounterHeight = 44f;
+
+    /// <summary>A counter's icon is a little taller than its pill, so it reads as a coin laid on it.</summary>
+    public const float HudCounterIcon = 46f;
+
+    public const float HudPlateHeight = 22f;
+    public const float HudBadgeSize = 64f;
+    public const float HudClockSize = 34f;
+    public const float HudTinySize = 13f;
+
+    /// <summary>The darker lower edge of a button face: icons sit centred on what is above it.</summary>
+    public const float FaceLip = 6f;
+
+    public const string HudPillSprite = "hud_pill";
+    public const string HudPlateSprite = "hud_pill_dark";
+
+    /// <summary>The schedule's bars: reception, restaurant, housekeeping, bar.</summary>
+    public static readonly Color ScheduleReception = Color.FromHex("#3F86C6");
+    public static readonly Color ScheduleRestaurant = Color.FromHex("#D9702E");
+    public static readonly Color ScheduleHousekeeping = Color.FromHex("#2F9A90");
+    public static readonly Color ScheduleBar = Color.FromHex("#9B4A96");
+
     // ---- framed pictures ----
     public const float BannerHeight = 56f;
     public const float BannerMaxWidth = 360f;

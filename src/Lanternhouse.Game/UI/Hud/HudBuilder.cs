@@ -7,32 +7,33 @@ using Lanternhouse.Game.UI.Framework;
 namespace Lanternhouse.Game.UI.Hud;
 
 /// <summary>
-/// Builds the heads-up display on the main screen for the 1280 × 720 reference screen: counters, progress
-/// and the options button top-left, the clock and its schedule top-right with the settings, missions and
-/// hotels buttons beside it and the offers below it on the right edge,
-/// notices down the left, the mission strip and the office buttons bottom-right. The middle stays clear
-/// for the hotel.
+/// Builds the heads-up display on the main screen out of corner blocks that size themselves to their content:
+/// counters, progress and the options button top-left; the settings, missions and hotels buttons, the
+/// promotion badge and the clock in one bar top-right, with the offers hanging below it on the right edge;
+/// notices down the left; the mission strip and the office buttons bottom-right. The middle stays clear for
+/// the hotel. Inside the blocks, rows and columns place everything; the only hand-placed parts are what a
+/// picture or a slide demands (the stars along the progress bar, the schedule's time ruler, the sliding
+/// offer panels, mission strip and notices).
 /// </summary>
 public static class HudBuilder
 {
-    private static readonly Color Ink = Theme.Ink;
-    private static readonly Color InkSoft = Theme.Muted;
-    private static readonly Color Gain = Theme.Good;
-    private static readonly Color Loss = Theme.Bad;
-    private static readonly Color Cream = Theme.Cream;
-
-    private const float Margin = 14f;
+    // The schedule is a chart over the day's hours: a bar's x is read straight off the ruler's hour marks.
     private const float ScheduleRow = 34f;
     private const float ScheduleHeader = 46f;
     private const float HourWidth = 20f;
     private const float RulerStart = 44f;
+    private const float ScheduleWidth = RulerStart + 24f * HourWidth + 36f;
 
-    private static readonly (string Name, string Key, string Icon, string Color)[] s_services =
+    // The offer panels run past the right edge, so only their rounded left ends show.
+    private static readonly Vector2 s_offerSize = new(200f, 64f);
+    private const float OfferOverhang = 24f;
+
+    private static readonly (string Name, string Key, string Icon, Color Colour)[] s_services =
     [
-        ("Reception", "board_front", "icon_front_desk", "#3F86C6"),
-        ("Restaurant", "board_restaurants", "icon_ restaurant", "#D9702E"),
-        ("Housekeeping", "board_housekeeping", "icon_clean", "#2F9A90"),
-        ("Bar", "board_bar", "icon_bar", "#9B4A96"),
+        ("Reception", "board_front", "icon_front_desk", Theme.ScheduleReception),
+        ("Restaurant", "board_restaurants", "icon_ restaurant", Theme.ScheduleRestaurant),
+        ("Housekeeping", "board_housekeeping", "icon_clean", Theme.ScheduleHousekeeping),
+        ("Bar", "board_bar", "icon_bar", Theme.ScheduleBar),
     ];
 
     private static readonly (AdvertisementType Type, string Key, string Icon)[] s_offers =
@@ -59,156 +60,160 @@ public static class HudBuilder
         var notices = BuildMessages(root);
         var status = BuildStatus(root, notices);
         var offers = BuildOffers(root);
-        var buff = BuildBuff(root);
         var botRight = BuildBotRight(root);
-        var topRight = BuildTopRight(root);
-        // Last, so that the opened schedule lies over the offers.
-        var timer = BuildTimer(root);
+        // Last, so that the opened schedule under the clock lies over the offers.
+        var topBar = Corner(root, "TopBar", Vector2.One);
+        Line<HorizontalLayoutGroup>(topBar, Theme.Gap, TextAnchor.UpperRight);
+        UIKit.Size(topBar, height: Theme.HudBarHeight);
+        var topRight = BuildTopRight(topBar);
+        var buff = BuildBuff(topBar);
+        var timer = BuildTimer(topBar);
         main.uis = [status, timer, notices, offers, buff, botRight, topRight];
         main.uiObjects = [timer.gameObject, offers.gameObject, buff.gameObject, botRight.gameObject, topRight.gameObject];
     }
 
     private static UIController_Status BuildStatus(Transform parent, UIController_Messages notices)
     {
-        var bar = Box(parent, "Status", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(520f, 108f));
+        // Straight under the main screen, not in a group: it moves above the popups and back.
+        var bar = Corner(parent, "Status", new Vector2(0f, 1f));
+        Line<HorizontalLayoutGroup>(bar, Theme.Gap, TextAnchor.UpperLeft);
         var status = bar.gameObject.AddComponent<UIController_Status>();
         status.normalTrnaform = parent;
         status.messageObject = notices.GetComponent<CanvasGroup>();
 
-        (status.moneyText, status.moneyTarget) = Counter(bar, "Money", "icon_money", 0f, 210f);
-        (status.gemText, _) = Counter(bar, "Gem", "icon_gem", 222f, 130f);
-        (status.energyText, status.energyTarget) = Counter(bar, "Energy", "icon_energy", 364f, 130f);
-        TooltipText.Add(status.moneyText.transform.parent!, "tip_money");
-        TooltipText.Add(status.gemText.transform.parent!, "tip_gems");
-        TooltipText.Add(status.energyText.transform.parent!, "tip_energy");
+        // The progress is as wide as the counters above it, so the options button beside them keeps the
+        // office's title banner clear while the bar lies over the office.
+        var meters = Block(bar, "Meters");
+        Line<VerticalLayoutGroup>(meters, Theme.RowGap, TextAnchor.UpperLeft).expandChildren = true;
+        var counters = UIKit.Row(meters, "Counters", Theme.HudCounterHeight + 2f);
+        (status.moneyText, status.moneyTarget) = Counter(counters, "Money", "icon_money", 210f, "tip_money");
+        (status.gemText, _) = Counter(counters, "Gem", "icon_gem", 130f, "tip_gems");
+        (status.energyText, status.energyTarget) = Counter(counters, "Energy", "icon_energy", 130f, "tip_energy");
+        IconFace(bar, "Options", "ui_button_blue", "set_icon_menu", new Vector2(50f, 50f), 34f, status.OnClick_Setting);
 
-        var well = Box(bar, "Progress", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -58f), new Vector2(494f, 46f));
-        Picture(well, "hud_pill_dark", sliced: true);
+        var well = UIKit.Panel(meters, "Progress", Theme.HudPlateSprite, vertical: false, height: Theme.HudCounterHeight + 2f);
+        well.GetComponent<Image>()!.raycastTarget = true;
         TooltipText.Add(well, "tip_progress");
-        var caption = Word(well, "Caption", "uiLang_progress", 15f, Cream, TextAnchor.MiddleLeft);
-        Place(caption.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(16f, 0f), new Vector2(130f, 30f));
-
-        var track = Box(well, "Track", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(146f, 0f), new Vector2(316f, 26f));
-        Picture(track, "ui_bar_bg", sliced: true);
-        var fill = Stretch(track, "Fill");
-        Picture(fill, "ui_bar_fill", sliced: true);
-        var slider = track.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
+        var caption = Word(well, "Caption", "uiLang_progress", Theme.CaptionSize, Theme.Cream, TextAnchor.MiddleLeft);
+        UIKit.Size(caption, 120f);
+        var slider = UIKit.ProgressBar(well, "Track", 26f);
+        UIKit.Flexible(slider);
         status.processImage = slider;
 
+        // Star i lights at a fifth of the bar per star, so it sits at that fraction along the track.
         status.starSprites = [Sprite.Get("hud_star_on"), Sprite.Get("hud_star_off")];
         status.starImage = new Image[5];
         for (var i = 0; i < 5; i++)
         {
-            var star = Box(track, "Star" + i, new Vector2(0.2f * (i + 1), 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(34f, 34f));
-            if (i == 4)
-            {
-                star.anchoredPosition = new Vector2(-8f, 0f);
-            }
-            status.starImage[i] = Picture(star, "hud_star_off");
+            var star = UIKit.Picture(slider.transform, "Star" + i, "hud_star_off");
+            var rect = star.rectTransform;
+            rect.anchorMin = rect.anchorMax = new Vector2(0.2f * (i + 1), 0.5f);
+            rect.sizeDelta = new Vector2(34f, 34f);
+            rect.anchoredPosition = new Vector2(i == 4 ? -8f : 0f, 0f); // the last one stays on the track
+            status.starImage[i] = star;
         }
         status.starTarget = status.starImage[4].transform;
-
-        var options = Box(bar, "Options", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(528f, 0f), new Vector2(50f, 50f));
-        IconButton(options, "ui_button_blue", "set_icon_menu", 34f, status.OnClick_Setting);
         return status;
     }
 
-    /// <summary>A cream pill with an icon overlapping its left end and the amount beside it.</summary>
-    private static (Text Amount, Transform Icon) Counter(RectTransform bar, string name, string icon, float x, float width)
+    /// <summary>A cream pill with its icon at the left end and the amount beside it; the mouse on it shows its tip.</summary>
+    private static (Text Amount, Transform Icon) Counter(Transform row, string name, string icon, float width, string tip)
     {
-        var pill = Box(bar, name, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(x + 12f, -2f), new Vector2(width, 44f));
-        Picture(pill, "hud_pill", sliced: true);
-        var iconRect = Box(pill, "Icon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(4f, 0f), new Vector2(46f, 46f));
-        Picture(iconRect, icon);
-        var amount = Label(pill, "Amount", "0", 24f, Ink, TextAnchor.MiddleLeft);
+        var face = UIKit.Picture(row, name, Theme.HudPillSprite, sliced: true);
+        face.raycastTarget = true;
+        var pill = UIKit.Size(face.rectTransform, width, Theme.HudCounterHeight);
+        Line<HorizontalLayoutGroup>(pill, 4f, TextAnchor.MiddleLeft, new RectOffset(0f, 14f, 0f, 0f));
+        var iconImage = UIKit.Icon(pill, "Icon", icon, Theme.HudCounterIcon);
+        var amount = Label(pill, "Amount", "0", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
         amount.fontMaterial = Theme.Shadowed;
-        amount.rectTransform.anchorMin = Vector2.Zero;
-        amount.rectTransform.anchorMax = Vector2.One;
-        amount.rectTransform.offsetMin = new Vector2(34f, 0f);
-        amount.rectTransform.offsetMax = new Vector2(-14f, 0f);
-        return (amount, iconRect);
+        UIKit.Flexible(amount);
+        TooltipText.Add(pill, tip);
+        return (amount, iconImage.transform);
     }
 
-    private static UIController_Timer BuildTimer(Transform parent)
+    private static UIController_Timer BuildTimer(Transform bar)
     {
-        var root = Box(parent, "Timer", Vector2.One, Vector2.One, new Vector2(-Margin, -Margin), new Vector2(560f, 100f));
+        var root = Block(bar, "Timer");
+        Line<VerticalLayoutGroup>(root, 2f, TextAnchor.UpperRight);
         var timer = root.gameObject.AddComponent<UIController_Timer>();
 
-        var clock = Box(root, "Clock", Vector2.One, Vector2.One, Vector2.Zero, new Vector2(200f, 64f));
-        Picture(clock, "ui_panel", sliced: true);
-        clock.gameObject.AddComponent<Button>().onClick.AddListener(timer.OnClickTimerButton);
-        TooltipText.Add(clock, "tip_clock");
-        Picture(Box(clock, "Face", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(44f, 44f)), "hud_clock");
-        timer.frontTimeText = TimeLabel(clock, "Hour", 62f, 44f, TextAnchor.MiddleRight);
-        TimeLabel(clock, "Colon", 106f, 12f, TextAnchor.MiddleCenter).text = ":";
-        timer.backTimeText = TimeLabel(clock, "Minute", 118f, 44f, TextAnchor.MiddleLeft);
-        timer.pmamText = Label(clock, "AmPm", "AM", 16f, InkSoft, TextAnchor.MiddleLeft);
-        Place(timer.pmamText.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(162f, 2f), new Vector2(34f, 30f));
+        var (press, face) = UIKit.PictureButton(root, "Clock", "ui_panel", -1f, 64f, timer.OnClickTimerButton);
+        face.sliced = true;
+        var clock = face.rectTransform;
+        Line<HorizontalLayoutGroup>(clock, 0f, TextAnchor.MiddleLeft, new RectOffset(12f, 8f, 0f, 0f));
+        TooltipText.Add(press, "tip_clock");
+        UIKit.Icon(clock, "Face", "hud_clock", 44f);
+        timer.frontTimeText = TimeLabel(clock, "Hour", 44f, TextAnchor.MiddleRight);
+        TimeLabel(clock, "Colon", 12f, TextAnchor.MiddleCenter).text = ":";
+        timer.backTimeText = TimeLabel(clock, "Minute", 44f, TextAnchor.MiddleLeft);
+        timer.pmamText = UIKit.Size(Label(clock, "AmPm", "AM", Theme.CaptionSize, Theme.Muted, TextAnchor.MiddleLeft), 34f, 30f);
 
-        // The services open now, in a row under the clock.
-        var open = Box(root, "OpenNow", Vector2.One, Vector2.One, new Vector2(-8f, -66f), new Vector2(184f, 30f));
-        var panel = BuildSchedulePanel(root, timer);
-        for (var i = 0; i < s_services.Length; i++)
+        // The services open now, in a row under the clock; each badge shows while its service is open.
+        var open = Block(root, "OpenNow");
+        Line<HorizontalLayoutGroup>(open, 4f, TextAnchor.MiddleRight, new RectOffset(0f, 8f, 0f, 0f));
+        UIKit.Size(open, height: 30f);
+        foreach (var (name, key, icon, colour) in s_services)
         {
-            var (name, key, icon, hex) = s_services[i];
-            var badge = Box(open, name, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-i * 34f, 0f), new Vector2(30f, 30f));
-            Picture(badge, "ui_panel_inset", sliced: true);
-            Picture(Box(badge, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f)), icon);
+            var badge = UIKit.Picture(open, name, Theme.InsetSprite, sliced: true).rectTransform;
+            UIKit.Size(badge, 30f, 30f);
+            Line<HorizontalLayoutGroup>(badge, 0f, TextAnchor.MiddleCenter);
+            UIKit.Icon(badge, "Icon", icon, 24f);
             timer.timerInfos.Add(new TimerInfo
             {
                 myName = name,
-                color = Color.FromHex(hex),
+                color = colour,
                 mySprite = Sprite.Get(icon),
                 iconObj = badge.gameObject,
                 languageID = key,
             });
         }
+
+        var panel = BuildSchedulePanel(root, timer);
         timer.schedulePannel = panel.gameObject;
         timer.panelObjectRect = panel;
         return timer;
     }
 
-    /// <summary>The fold-out under the clock: a ruler of the day's hours, one bar per service and the time cursor.</summary>
+    /// <summary>The fold-out hanging under the clock: a ruler of the day's hours, one bar per service and the time cursor.</summary>
     private static RectTransform BuildSchedulePanel(RectTransform root, UIController_Timer timer)
     {
         timer.offset = ScheduleRow;
         timer.sizevalue = Enumerable.Range(0, 6).Select(rows => ScheduleHeader + 30f + rows * ScheduleRow).ToArray();
-        var panel = Box(root, "Schedule", Vector2.One, Vector2.One, new Vector2(0f, -100f), new Vector2(560f, timer.sizevalue[0]));
-        Picture(panel, "ui_panel", sliced: true);
+        var panel = UIKit.Picture(root, "Schedule", Theme.DialogSprite, sliced: true).rectTransform;
+        // Its top edge on the clock's bottom right corner; the clock resizes its height by the rows it shows.
+        UIKit.Pinned(panel, new Vector2(1f, 0f), Vector2.Zero, new Vector2(ScheduleWidth, timer.sizevalue[0]));
+        panel.pivot = Vector2.One;
         var clip = Stretch(panel, "Clip");
         clip.offsetMin = new Vector2(8f, 8f);
         clip.offsetMax = new Vector2(-8f, -8f);
         clip.gameObject.AddComponent<RectMask2D>();
 
-        var title = Word(clip, "Title", "uiLang_todaySchedule", 15f, InkSoft, TextAnchor.MiddleLeft);
+        var title = Word(clip, "Title", "uiLang_todaySchedule", Theme.CaptionSize, Theme.Muted, TextAnchor.MiddleLeft);
         Place(title.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(12f, -4f), new Vector2(200f, 20f));
 
-        // Marks and bars share one origin, so a bar's x is read straight off the marks.
-        var ruler = Box(clip, "Ruler", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -ScheduleHeader + 14f), new Vector2(544f, 18f));
+        var ruler = Box(clip, "Ruler", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -ScheduleHeader + 14f), new Vector2(ScheduleWidth - 16f, 18f));
         for (var hour = 0; hour < UIController_Timer.SIZE; hour++)
         {
             var mark = Box(ruler, "Hour" + hour, new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(RulerStart + hour * HourWidth, 0f), new Vector2(2f, hour % 6 == 0 ? 10f : 5f));
-            Picture(mark, "ui_white").color = InkSoft.WithAlpha(0.6f);
+            Paint(mark, "ui_white").color = Theme.Muted.WithAlpha(0.6f);
             timer.barContentRect.Add(mark);
             if (hour % 6 == 0)
             {
-                var label = Label(mark, "Label", hour.ToString("00", CultureInfo.InvariantCulture), 12f, InkSoft, TextAnchor.MiddleCenter);
-                Place(label.rectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 0f), new Vector2(30f, 16f));
+                var label = Label(mark, "Label", hour.ToString("00", CultureInfo.InvariantCulture), Theme.HudTinySize - 1f, Theme.Muted, TextAnchor.MiddleCenter);
+                Place(label.rectTransform, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30f, 16f));
             }
         }
-        var bars = Box(clip, "Bars", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -ScheduleHeader), new Vector2(544f, 0f));
+        var bars = Box(clip, "Bars", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, -ScheduleHeader), new Vector2(ScheduleWidth - 16f, 0f));
         timer.iconBarRect = bars;
         timer.barObject = new Template("ScheduleBar", ScheduleBar);
 
-        var track = Box(clip, "Cursor", new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(RulerStart, 0f), new Vector2(24f * HourWidth, 0f));
-        track.anchorMin = Vector2.Zero;
+        var track = Box(clip, "Cursor", Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         track.anchorMax = new Vector2(0f, 1f);
         track.offsetMin = new Vector2(RulerStart, 2f);
         track.offsetMax = new Vector2(RulerStart + 24f * HourWidth, -ScheduleHeader + 20f);
         var handle = Box(track, "Handle", Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(12f, 0f));
         handle.anchorMax = new Vector2(0f, 1f);
-        Picture(handle, "hud_cursor").raycastTarget = false;
+        Paint(handle, "hud_cursor");
         var slider = track.gameObject.AddComponent<Slider>();
         slider.handleRect = handle;
         timer.bar = slider;
@@ -220,26 +225,28 @@ public static class HudBuilder
     {
         var row = GameObject.CreateUI("ScheduleBar");
         var rect = (RectTransform)row.transform;
-        Place(rect, new Vector2(0f, 1f), new Vector2(0f, 1f), Vector2.Zero, new Vector2(100f, ScheduleRow - 6f));
-        rect.pivot = new Vector2(0f, 0f);
+        Place(rect, new Vector2(0f, 1f), Vector2.Zero, Vector2.Zero, new Vector2(100f, ScheduleRow - 6f));
         var block = row.AddComponent<UITimeProcessBarBlock>();
         block.myRect = rect;
-        var stretch = Box(rect, "Bar", new Vector2(0f, 0f), new Vector2(0f, 0f), Vector2.Zero, new Vector2(0f, 10f));
+        var stretch = Box(rect, "Bar", Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, 10f));
         stretch.anchorMax = new Vector2(1f, 0f);
-        stretch.sizeDelta = new Vector2(0f, 10f);
-        stretch.pivot = new Vector2(0.5f, 0f);
         block.barRect = stretch;
-        block.barImage = Picture(stretch, "hud_bar_white", sliced: true);
-        var icon = Box(rect, "Icon", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 2f), new Vector2(18f, 18f));
-        block.iconImage = Picture(icon, "hud_bar_white");
-        block.typeText = Label(rect, "Name", "", 14f, Ink, TextAnchor.MiddleLeft);
-        Place(block.typeText.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(22f, 2f), new Vector2(160f, 18f));
+        block.barImage = UIKit.Picture(stretch, "Fill", "hud_bar_white", sliced: true);
+        UIScreens.Stretch(block.barImage.gameObject);
+        // The name runs on past a short bar, over the ruler's empty hours.
+        var head = Box(rect, "Head", new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(0f, 2f), new Vector2(182f, 18f));
+        Line<HorizontalLayoutGroup>(head, 4f, TextAnchor.MiddleLeft);
+        block.iconImage = UIKit.Icon(head, "Icon", "hud_bar_white", 18f);
+        block.typeText = UIKit.Flexible(Label(head, "Name", "", Theme.HudTinySize + 1f, Theme.Ink, TextAnchor.MiddleLeft));
         return row;
     }
 
     private static UIController_Messages BuildMessages(Transform parent)
     {
-        var column = Box(parent, "Messages", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(Margin, 0f), new Vector2(270f, 10f));
+        // The notices slide and stack by themselves (UIPopupItem_MessageBlocks); the column only holds them.
+        var column = Corner(parent, "Messages", new Vector2(0f, 0.5f));
+        column.sizeDelta = new Vector2(270f, 10f);
+        column.GetComponent<ContentSizeFitter>()!.enabled = false;
         column.gameObject.AddComponent<CanvasGroup>();
         var messages = column.gameObject.AddComponent<UIController_Messages>();
         messages.objectMomTransform = column;
@@ -262,62 +269,65 @@ public static class HudBuilder
         notice.myRect = rect;
         notice.myCanvasGroup = root.AddComponent<CanvasGroup>();
         notice.myCanvasGroup.blocksRaycasts = false;
-        Picture(rect, "hud_pill", sliced: true).raycastTarget = false;
+        Paint(rect, Theme.HudPillSprite, sliced: true);
+        Line<HorizontalLayoutGroup>(rect, 4f, TextAnchor.MiddleLeft, new RectOffset(4f, 12f, 0f, 0f));
 
-        var icon = Box(rect, "Icon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(22f, 0f), new Vector2(36f, 36f));
-        notice.iconImage = Picture(icon, "ui_white");
-        notice.messageText = Label(rect, "Message", "", 16f, InkSoft, TextAnchor.MiddleLeft);
-        Place(notice.messageText.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(44f, 0f), new Vector2(110f, 30f));
-
-        var colour = gain ? Gain : Loss;
-        var sign = Label(rect, "Sign", gain ? "+" : "-", 22f, colour, TextAnchor.MiddleRight);
-        Place(sign.rectTransform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-112f, 1f), new Vector2(18f, 30f));
-        notice.valueText = Label(rect, "Value", "", 22f, colour, TextAnchor.MiddleRight);
-        Place(notice.valueText.rectTransform, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-44f, 1f), new Vector2(70f, 30f));
-        var coin = Box(rect, "Coin", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(28f, 28f));
-        Picture(coin, "icon_money").raycastTarget = false;
+        notice.iconImage = UIKit.Icon(rect, "Icon", "ui_white", 36f);
+        notice.messageText = UIKit.Flexible(Label(rect, "Message", "", Theme.CaptionSize, Theme.Muted, TextAnchor.MiddleLeft));
+        var colour = gain ? Theme.Good : Theme.Bad;
+        Label(rect, "Sign", gain ? "+" : "-", Theme.BodySize, colour, TextAnchor.MiddleRight);
+        notice.valueText = Label(rect, "Value", "", Theme.BodySize, colour, TextAnchor.MiddleRight);
+        UIKit.Icon(rect, "Coin", "icon_money", 28f);
         return root;
     }
 
     private static UIController_Advertisement BuildOffers(Transform parent)
     {
-        var column = Box(parent, "Advertisement", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -196f), new Vector2(200f, 300f));
+        // Flush with the right edge under the top bar; the offers up stack from the top.
+        var column = Corner(parent, "Advertisement", Vector2.One);
+        column.anchoredPosition = new Vector2(0f, -(Theme.HudMargin + Theme.HudBarHeight + Theme.RowGap));
+        Line<VerticalLayoutGroup>(column, 8f, TextAnchor.UpperRight);
         var offers = column.gameObject.AddComponent<UIController_Advertisement>();
-        for (var i = 0; i < s_offers.Length; i++)
+        foreach (var (type, key, icon) in s_offers)
         {
-            var (type, key, icon) = s_offers[i];
-            var slot = Box(column, type.ToString(), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(0f, -i * 72f), new Vector2(200f, 64f));
+            var slot = UIKit.Size(Block(column, type.ToString()), s_offerSize.X, s_offerSize.Y);
             var button = slot.gameObject.AddComponent<Button>();
             var block = slot.gameObject.AddComponent<UIAdvertiseMentBlock>();
             block.myType = type;
             TooltipText.Add(slot, "tip_" + key);
             block.myCanvasGroup = slot.gameObject.AddComponent<CanvasGroup>();
 
-            // The panel runs past the right edge, so only its rounded left end shows.
-            var panel = Box(slot, "Panel", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(224f, 64f));
-            var face = Picture(panel, "ui_panel", sliced: true);
+            // The panel slides in from the edge within its slot (UIAdvertiseMentBlock).
+            var face = UIKit.Picture(slot, "Panel", Theme.DialogSprite, sliced: true);
+            face.raycastTarget = true;
+            var panel = face.rectTransform;
+            Place(panel, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, s_offerSize + new Vector2(OfferOverhang, 0f));
+            Line<HorizontalLayoutGroup>(panel, 6f, TextAnchor.MiddleLeft, new RectOffset(14f, OfferOverhang + 6f, 0f, 0f));
             block.backPanelObj = panel;
-            Picture(Box(panel, "Icon", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(38f, 0f), new Vector2(46f, 46f)), icon);
-            var title = Word(panel, "Title", key, 17f, Ink, TextAnchor.MiddleLeft);
-            Place(title.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, 8f), new Vector2(130f, 24f));
-            var watch = Word(panel, "Video", "uiLang_watchVideo", 12f, InkSoft, TextAnchor.MiddleLeft);
-            Place(watch.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(88f, -12f), new Vector2(110f, 18f));
-            var play = Picture(Box(panel, "Play", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(66f, -12f), new Vector2(20f, 20f)), "hud_video");
+            UIKit.Icon(panel, "Icon", icon, 46f);
+            var texts = Block(panel, "Texts");
+            Line<VerticalLayoutGroup>(texts, 0f, TextAnchor.MiddleLeft).expandChildren = true;
+            UIKit.Flexible(texts);
+            Word(texts, "Title", key, Theme.CaptionSize + 1f, Theme.Ink, TextAnchor.MiddleLeft);
+            var video = UIKit.Row(texts, "VideoLine", 20f, 2f);
+            var play = UIKit.Icon(video, "Play", "hud_video", 20f);
+            UIKit.Flexible(Word(video, "Video", "uiLang_watchVideo", Theme.HudTinySize - 1f, Theme.Muted, TextAnchor.MiddleLeft));
             UIKit.VideoCover(button, face, play);
             offers.advertiseMentBlocks.Add(block);
         }
         return offers;
     }
 
-    private static UIController_BuffAdvertisement BuildBuff(Transform parent)
+    private static UIController_BuffAdvertisement BuildBuff(Transform bar)
     {
-        var root = Box(parent, "BuffAdvertisement", Vector2.One, Vector2.One, new Vector2(-Margin - 212f, -Margin), new Vector2(64f, 64f));
+        var root = UIKit.Size(Block(bar, "BuffAdvertisement"), Theme.HudBadgeSize, Theme.HudBadgeSize);
         var buff = root.gameObject.AddComponent<UIController_BuffAdvertisement>();
         foreach (var icon in new[] { "icon_adRadio", "icon_adPaper", "icon_adTv", "icon_adSns" })
         {
-            var badge = Stretch(root, icon);
-            Picture(badge, "ui_panel", sliced: true);
-            Picture(Box(badge, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 2f), new Vector2(42f, 42f)), icon);
+            var badge = UIKit.Picture(root, icon, Theme.DialogSprite, sliced: true).rectTransform;
+            UIScreens.Stretch(badge.gameObject);
+            Line<HorizontalLayoutGroup>(badge, 0f, TextAnchor.MiddleCenter, new RectOffset(0f, 0f, 0f, 4f));
+            UIKit.Icon(badge, "Icon", icon, 42f);
             buff.buffAdverObj.Add(badge.gameObject);
         }
         return buff;
@@ -325,54 +335,40 @@ public static class HudBuilder
 
     private static UIController_Tap_BotRight BuildBotRight(Transform parent)
     {
-        var root = Box(parent, "Tap_BotRight", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-Margin, Margin), new Vector2(820f, 90f));
+        var root = Corner(parent, "Tap_BotRight", new Vector2(1f, 0f));
+        Line<HorizontalLayoutGroup>(root, Theme.Gap, TextAnchor.UpperRight);
         var botRight = root.gameObject.AddComponent<UIController_Tap_BotRight>();
-        for (var i = 0; i < s_officeButtons.Length; i++)
-        {
-            var (tab, key, icon) = s_officeButtons[i];
-            var slot = Box(root, "Tab" + tab, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-(s_officeButtons.Length - 1 - i) * 92f, 0f), new Vector2(84f, 90f));
-            var face = Box(slot, "Button", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(80f, 68f));
-            var image = Picture(face, "ui_button", sliced: true);
-            var button = face.gameObject.AddComponent<Button>();
-            button.targetGraphic = image;
-            button.onClick.AddListener(() => botRight.OnClickSettingBtn(tab));
-            Picture(Box(face, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(46f, 46f)), icon).raycastTarget = false;
-            var label = Word(slot, "Label", key, 16f, Cream, TextAnchor.MiddleCenter);
-            Place(label.rectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(96f, 24f));
-            var shade = Box(slot, "Shade", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(84f, 22f));
-            Picture(shade, "hud_pill_dark", sliced: true).raycastTarget = false;
-            shade.SetAsFirstSibling();
-        }
 
-        // Beside the buttons, over the road, so the hotel stays in view; the strip slides within its holder.
-        var holder = Box(root, "MissionHolder", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-s_officeButtons.Length * 92f - 8f, 0f), new Vector2(430f, 72f));
-        var strip = Box(holder, "Mission", new Vector2(1f, 1f), new Vector2(1f, 1f), Vector2.Zero, new Vector2(430f, 72f));
+        // Left of the buttons, over the road, so the hotel stays in view; the strip slides within its holder.
+        var holder = UIKit.Size(Block(root, "MissionHolder"), 430f, 72f);
+        var strip = UIKit.Picture(holder, "Mission", Theme.DialogSprite, sliced: true).rectTransform;
+        UIScreens.Stretch(strip.gameObject);
+        Line<HorizontalLayoutGroup>(strip, Theme.Gap, TextAnchor.MiddleLeft, new RectOffset(14f, 10f, 0f, 0f));
         var mission = strip.gameObject.AddComponent<UIMissionBlock>();
         mission.myRectTrn = strip;
-        Picture(strip, "ui_panel", sliced: true);
-        Picture(Box(strip, "Star", new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(34f, 0f), new Vector2(40f, 40f)), "hud_star_on");
-        var caption = Word(strip, "Caption", "uiLang_missions", 13f, InkSoft, TextAnchor.MiddleLeft);
-        Place(caption.rectTransform, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(60f, -8f), new Vector2(200f, 18f));
-        mission.sulmungText = Label(strip, "Text", "", 18f, Ink, TextAnchor.MiddleLeft);
-        Place(mission.sulmungText.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(60f, -8f), new Vector2(270f, 34f));
-        var go = Box(strip, "Goto", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(92f, 54f));
-        var goImage = Picture(go, "ui_button_green", sliced: true);
-        var goButton = go.gameObject.AddComponent<Button>();
-        goButton.targetGraphic = goImage;
-        goButton.onClick.AddListener(mission.OnClickGotoBtn);
-        var goLabel = Word(go, "Label", "uiLang_go", 22f, Color.white, TextAnchor.MiddleCenter);
-        goLabel.rectTransform.anchorMin = Vector2.Zero;
-        goLabel.rectTransform.anchorMax = Vector2.One;
-        goLabel.rectTransform.offsetMin = new Vector2(0f, 6f);
-        goLabel.rectTransform.offsetMax = Vector2.Zero;
+        UIKit.Icon(strip, "Star", "hud_star_on", 40f);
+        var texts = UIKit.Flexible(Block(strip, "Texts"));
+        Line<VerticalLayoutGroup>(texts, 2f, TextAnchor.MiddleLeft).expandChildren = true;
+        Word(texts, "Caption", "uiLang_missions", Theme.HudTinySize, Theme.Muted, TextAnchor.MiddleLeft);
+        mission.sulmungText = Label(texts, "Text", "", Theme.SmallSize, Theme.Ink, TextAnchor.MiddleLeft);
+        var go = UIKit.Button(strip, "Goto", "", ButtonStyle.Primary, mission.OnClickGotoBtn, width: 92f, height: 54f);
+        go.Label.gameObject.AddComponent<LocalizeItem>().m_wordCode = "uiLang_go";
+
+        foreach (var (tab, key, icon) in s_officeButtons)
+        {
+            var slot = Slot(root, "Tab" + tab);
+            IconFace(slot, "Button", "ui_button", icon, new Vector2(80f, 68f), 46f, () => botRight.OnClickSettingBtn(tab));
+            Plate(slot, key, 84f, Theme.CaptionSize);
+        }
         botRight.uimissionBlock = mission;
         return botRight;
     }
 
-    /// <summary>The settings, missions and hotels buttons, left of the running-promotion badge so the clock and offers stay clear.</summary>
-    private static UIController_Tap_TopRight BuildTopRight(Transform parent)
+    /// <summary>The settings, missions and hotels buttons, first in the top bar so the clock and offers stay clear.</summary>
+    private static UIController_Tap_TopRight BuildTopRight(Transform bar)
     {
-        var root = Box(parent, "Tap_TopRight", Vector2.One, Vector2.One, new Vector2(-Margin - 288f, -Margin), new Vector2(3 * 76f, 84f));
+        var root = Block(bar, "Tap_TopRight");
+        Line<HorizontalLayoutGroup>(root, 6f, TextAnchor.UpperRight);
         var topRight = root.gameObject.AddComponent<UIController_Tap_TopRight>();
         var buttons = new (string Name, string Key, string Icon, Action OnClick)[]
         {
@@ -380,16 +376,11 @@ public static class HudBuilder
             ("Mission", "set_btn_missions", "set_icon_missions", topRight.OnClickMissionBtn),
             ("StageSelect", "set_btn_hotels", "set_icon_hotels", topRight.OnClickStageSelectBtn),
         };
-        for (var i = 0; i < buttons.Length; i++)
+        foreach (var (name, key, icon, onClick) in buttons)
         {
-            var (name, key, icon, onClick) = buttons[i];
-            var slot = Box(root, name, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-(buttons.Length - 1 - i) * 76f, 0f), new Vector2(70f, 84f));
-            var face = Box(slot, "Button", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(60f, 60f));
-            IconButton(face, "ui_button", icon, 40f, onClick);
-            var shade = Box(slot, "Shade", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(70f, 20f));
-            Picture(shade, "hud_pill_dark", sliced: true).raycastTarget = false;
-            var label = Word(slot, "Label", key, 13f, Cream, TextAnchor.MiddleCenter);
-            Place(label.rectTransform, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(76f, 20f));
+            var slot = Slot(root, name);
+            IconFace(slot, "Button", "ui_button", icon, new Vector2(60f, 60f), 40f, onClick);
+            Plate(slot, key, 70f, Theme.HudTinySize);
             if (name == "Mission")
             {
                 topRight.missionObj = slot.gameObject;
@@ -398,29 +389,72 @@ public static class HudBuilder
         return topRight;
     }
 
-    /// <summary>A coloured button face over the rect with an icon centred on it.</summary>
-    private static void IconButton(RectTransform rect, string face, string icon, float iconSize, Action onClick)
+    // ---- parts ----
+
+    /// <summary>
+    /// A block pinned to a point of the screen (its anchor and pivot both there), the display's margin in from
+    /// the edges it touches, as large as its content.
+    /// </summary>
+    private static RectTransform Corner(Transform parent, string name, Vector2 corner)
     {
-        var image = Picture(rect, face, sliced: true);
-        var button = rect.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
-        button.onClick.AddListener(onClick);
-        Picture(Box(rect, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, 3f), new Vector2(iconSize, iconSize)), icon)
-            .raycastTarget = false;
+        var rect = Block(parent, name);
+        rect.anchorMin = rect.anchorMax = rect.pivot = corner;
+        rect.anchoredPosition = (Vector2.One - 2f * corner) * Theme.HudMargin;
+        var fitter = rect.gameObject.AddComponent<ContentSizeFitter>();
+        fitter.horizontalFit = true;
+        fitter.verticalFit = true;
+        return rect;
     }
 
-    private static Text TimeLabel(RectTransform clock, string name, float x, float width, TextAnchor alignment)
+    /// <summary>A button over its name: the face on top, the dark name plate under it.</summary>
+    private static RectTransform Slot(Transform parent, string name)
     {
-        var label = Label(clock, name, "00", 34f, Ink, alignment);
-        label.fontMaterial = Theme.Shadowed;
-        Place(label.rectTransform, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(width, 44f));
-        label.rectTransform.pivot = new Vector2(0f, 0.5f);
-        return label;
+        var slot = Block(parent, name);
+        Line<VerticalLayoutGroup>(slot, 0f, TextAnchor.UpperCenter);
+        return slot;
     }
+
+    /// <summary>A coloured button face with an icon centred on it, above the face's lip.</summary>
+    private static void IconFace(Transform parent, string name, string sprite, string icon, Vector2 size, float iconSize, Action onClick)
+    {
+        var (_, face) = UIKit.PictureButton(parent, name, sprite, size.X, size.Y, onClick);
+        face.sliced = true;
+        Line<HorizontalLayoutGroup>(face.rectTransform, 0f, TextAnchor.MiddleCenter, new RectOffset(0f, 0f, 0f, Theme.FaceLip));
+        UIKit.Icon(face.rectTransform, "Icon", icon, iconSize);
+    }
+
+    /// <summary>The dark plate with a button's name on it.</summary>
+    private static void Plate(Transform slot, string key, float width, float size)
+    {
+        var plate = UIKit.Picture(slot, "Shade", Theme.HudPlateSprite, sliced: true).rectTransform;
+        UIKit.Size(plate, width, Theme.HudPlateHeight);
+        Line<HorizontalLayoutGroup>(plate, 0f, TextAnchor.MiddleCenter, new RectOffset(6f, 6f, 0f, 0f));
+        UIKit.Flexible(Word(plate, "Label", key, size, Theme.Cream, TextAnchor.MiddleCenter));
+    }
+
+    private static Text TimeLabel(RectTransform clock, string name, float width, TextAnchor alignment)
+    {
+        var label = Label(clock, name, "00", Theme.HudClockSize, Theme.Ink, alignment);
+        label.fontMaterial = Theme.Shadowed;
+        return UIKit.Size(label, width, 44f);
+    }
+
+    /// <summary>Children in a line (a row or a column), each at its preferred size, placed by <paramref name="alignment"/>.</summary>
+    private static T Line<T>(RectTransform rect, float spacing, TextAnchor alignment, RectOffset padding = default)
+        where T : HorizontalOrVerticalLayoutGroup, new()
+    {
+        var group = rect.gameObject.AddComponent<T>();
+        group.spacing = spacing;
+        group.childAlignment = alignment;
+        group.padding = padding;
+        return group;
+    }
+
+    private static RectTransform Block(Transform parent, string name) => (RectTransform)GameObject.CreateUI(name, parent).transform;
 
     private static RectTransform Box(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        var rect = (RectTransform)GameObject.CreateUI(name, parent).transform;
+        var rect = Block(parent, name);
         Place(rect, anchor, pivot, position, size);
         return rect;
     }
@@ -433,15 +467,17 @@ public static class HudBuilder
         rect.sizeDelta = size;
     }
 
-    private static RectTransform Stretch(Transform parent, string name) => UIScreens.Stretch(GameObject.CreateUI(name, parent));
-
-    private static Image Picture(RectTransform rect, string sprite, bool sliced = false)
+    /// <summary>Puts a picture on the rectangle itself (a tick, a handle, a notice's pill), not on a child.</summary>
+    private static Image Paint(RectTransform rect, string sprite, bool sliced = false)
     {
         var image = rect.gameObject.AddComponent<Image>();
         image.sprite = Sprite.Get(sprite);
         image.sliced = sliced;
+        image.raycastTarget = false;
         return image;
     }
+
+    private static RectTransform Stretch(Transform parent, string name) => UIScreens.Stretch(GameObject.CreateUI(name, parent));
 
     /// <summary>A label showing a text of the language sheets, filled once the language is known.</summary>
     private static Text Word(Transform parent, string name, string key, float size, Color colour, TextAnchor alignment)

@@ -3,6 +3,7 @@ using Lanternhouse.Game;
 using Lanternhouse.Game.Player;
 using Lanternhouse.Game.UI.Framework;
 using Lanternhouse.Game.UI.Hud;
+using Lanternhouse.Game.UI.Popups;
 using Lanternhouse.Tests.Game.Simulation;
 
 namespace Lanternhouse.Tests.Game.UI.Hud;
@@ -91,6 +92,33 @@ public class StatusBarTests
         Assert.Same(home, status.transform.parent);
         Assert.Equal(where, status.moneyTarget.position);
         Assert.Equal(1f, status.messageObject.alpha);
+    }
+
+    [Fact]
+    public void Above_the_office_the_counters_and_progress_keep_clear_of_its_title_banner_and_close_button()
+    {
+        using var hotel = new HotelStage();
+        var status = hotel.Hud<UIController_Status>();
+        hotel.Game.Pointer.Click(UIController_Tap_BotRight.Instance!.transform.Find("Tab1/Button")!);
+        hotel.Run(1.5f);
+        Assert.Same(UIPopupManager.Instance!.GetAlwaysPopup(), status.transform.parent);
+
+        var office = UIPopup_Management.Instance.gameObject;
+        var covered = new[]
+        {
+            office.GetComponentsInChildren<Image>().Single(i => i.name == "Banner").rectTransform,
+            (RectTransform)UIPopup_Management.Instance.t_managementClose_Btn!.transform,
+        };
+        foreach (var part in status.gameObject.GetComponentsInChildren<Image>())
+        {
+            var mine = part.rectTransform.GetScreenRect();
+            foreach (var other in covered)
+            {
+                var theirs = other.GetScreenRect();
+                var overlap = mine.xMin < theirs.xMax && theirs.xMin < mine.xMax && mine.yMin < theirs.yMax && theirs.yMin < mine.yMax;
+                Assert.False(overlap, $"{part.name} lies over {other.name}");
+            }
+        }
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public class TooltipTests
         {
             (status.moneyText!.transform.parent!, "tip_money"),
             (status.energyText!.transform.parent!, "tip_energy"),
-            (status.transform.Find("Progress")!, "tip_progress"),
+            (status.transform.Find("Meters/Progress")!, "tip_progress"),
             (UIController_Timer.Instance!.transform.Find("Clock")!, "tip_clock"),
         };
         foreach (var (at, key) in spots)
