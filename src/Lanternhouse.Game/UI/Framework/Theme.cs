@@ -139,6 +139,9 @@ public static class Theme
     /// <summary>A counter's icon is a little taller than its pill, so it reads as a coin laid on it.</summary>
     public const float HudCounterIcon = 46f;
 
+    /// <summary>How far a counter's icon reaches out past its pill's left end.</summary>
+    public const float HudIconOverhang = 8f;
+
     public const float HudPlateHeight = 22f;
     public const float HudBadgeSize = 64f;
     public const float HudClockSize = 34f;

@@ -85,10 +85,11 @@ public static class HudBuilder
         // office's title banner clear while the bar lies over the office.
         var meters = Block(bar, "Meters");
         Line<VerticalLayoutGroup>(meters, Theme.RowGap, TextAnchor.UpperLeft).expandChildren = true;
-        var counters = UIKit.Row(meters, "Counters", Theme.HudCounterHeight + 2f);
-        (status.moneyText, status.moneyTarget) = Counter(counters, "Money", "icon_money", 210f, "tip_money");
-        (status.gemText, _) = Counter(counters, "Gem", "icon_gem", 130f, "tip_gems");
-        (status.energyText, status.energyTarget) = Counter(counters, "Energy", "icon_energy", 130f, "tip_energy");
+        // Spaced so that each icon, lying over its pill's left end, keeps off the pill before it.
+        var counters = UIKit.Row(meters, "Counters", Theme.HudCounterHeight + 2f, Theme.Gap + Theme.HudIconOverhang);
+        (status.moneyText, status.moneyTarget) = Counter(counters, "Money", "icon_money", 200f, "tip_money");
+        (status.gemText, _) = Counter(counters, "Gem", "icon_gem", 150f, "tip_gems");
+        (status.energyText, status.energyTarget) = Counter(counters, "Energy", "icon_energy", 110f, "tip_energy");
         IconFace(bar, "Options", "ui_button_blue", "set_icon_menu", new Vector2(50f, 50f), 34f, status.OnClick_Setting);
 
         var well = UIKit.Panel(meters, "Progress", Theme.HudPlateSprite, vertical: false, height: Theme.HudCounterHeight + 2f);
@@ -116,13 +117,13 @@ public static class HudBuilder
         return status;
     }
 
-    /// <summary>A cream pill with its icon at the left end and the amount beside it; the mouse on it shows its tip.</summary>
+    /// <summary>A cream pill with its icon laid over the left end and the amount beside it; the mouse on it shows its tip.</summary>
     private static (Text Amount, Transform Icon) Counter(Transform row, string name, string icon, float width, string tip)
     {
         var face = UIKit.Picture(row, name, Theme.HudPillSprite, sliced: true);
         face.raycastTarget = true;
         var pill = UIKit.Size(face.rectTransform, width, Theme.HudCounterHeight);
-        Line<HorizontalLayoutGroup>(pill, 4f, TextAnchor.MiddleLeft, new RectOffset(0f, 14f, 0f, 0f));
+        Line<HorizontalLayoutGroup>(pill, 4f, TextAnchor.MiddleLeft, new RectOffset(-Theme.HudIconOverhang, 14f, 0f, 0f));
         var iconImage = UIKit.Icon(pill, "Icon", icon, Theme.HudCounterIcon);
         var amount = Label(pill, "Amount", "0", Theme.HeadingSize, Theme.Ink, TextAnchor.MiddleLeft);
         amount.fontMaterial = Theme.Shadowed;
