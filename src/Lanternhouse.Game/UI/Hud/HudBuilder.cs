@@ -246,7 +246,7 @@ public static class HudBuilder
     {
         // The notices slide and stack by themselves (UIPopupItem_MessageBlocks); the column only holds them.
         var column = Corner(parent, "Messages", new Vector2(0f, 0.5f));
-        column.sizeDelta = new Vector2(270f, 10f);
+        column.sizeDelta = new Vector2(310f, 10f);
         column.GetComponent<ContentSizeFitter>()!.enabled = false;
         column.gameObject.AddComponent<CanvasGroup>();
         var messages = column.gameObject.AddComponent<UIController_Messages>();
@@ -264,7 +264,7 @@ public static class HudBuilder
     {
         var root = GameObject.CreateUI(gain ? "Notice_Increase" : "Notice_Decrease");
         var rect = (RectTransform)root.transform;
-        Place(rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(260f, 46f));
+        Place(rect, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(300f, 46f));
         var notice = root.AddComponent<UIPopupItem_MessageBlocks>();
         notice.type = gain ? UIPopupItem_MessageBlocks.MessageType.increase : UIPopupItem_MessageBlocks.MessageType.descrease;
         notice.myRect = rect;

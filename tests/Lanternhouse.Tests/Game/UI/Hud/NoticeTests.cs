@@ -35,6 +35,23 @@ public class NoticeTests
     }
 
     [Theory]
+    [InlineData(999_999_999f)]
+    [InlineData(-999_999_999f)]
+    public void The_largest_amount_shows_whole_inside_its_notice(float value)
+    {
+        using var hotel = new HotelStage();
+        var messages = hotel.Hud<UIController_Messages>();
+
+        messages.ActiveMessages(AreaType.Service, 101, value);
+        hotel.Run(0.6f);
+
+        var notice = Assert.Single(Shown(messages));
+        Assert.Empty(LayoutCheck.Problems(notice.transform));
+        Assert.Equal(notice.valueText!.text, notice.valueText.layout.Text); // not cut short
+        Assert.Equal(notice.messageText!.text, notice.messageText.layout.Text);
+    }
+
+    [Theory]
     [InlineData(PromotionType.Paper, "icon_adPaper")]
     [InlineData(PromotionType.Radio, "icon_adRadio")]
     [InlineData(PromotionType.TV, "icon_adTv")]
