@@ -32,15 +32,23 @@ internal static class CanvasWalker
 
     public static void LayoutAll(RenderRegistry registry)
     {
-        var canvases = registry.Canvases;
-        for (var i = 0; i < canvases.Count; i++)
+        LayoutUtility.BeginPass();
+        try
         {
-            var canvas = canvases[i];
-            if (canvas.isActiveAndEnabled && canvas.transform is RectTransform rt && canvas.isRootCanvas)
+            var canvases = registry.Canvases;
+            for (var i = 0; i < canvases.Count; i++)
             {
-                canvas.DriveRoot();
-                LayoutChildren(rt);
+                var canvas = canvases[i];
+                if (canvas.isActiveAndEnabled && canvas.transform is RectTransform rt && canvas.isRootCanvas)
+                {
+                    canvas.DriveRoot();
+                    LayoutChildren(rt);
+                }
             }
+        }
+        finally
+        {
+            LayoutUtility.EndPass();
         }
     }
 

@@ -40,6 +40,7 @@ public abstract class LayoutGroup : Behaviour
     /// <summary>Puts a child's rectangle at an offset from the group's top-left corner (x right, y down).</summary>
     private protected static void Place(RectTransform child, float x, float y, Vector2 size)
     {
+        child.MeasuredPass = 0; // its own size may now differ from what was measured
         child.anchorMin = child.anchorMax = new Vector2(0f, 1f);
         child.sizeDelta = size;
         child.anchoredPosition = new Vector2(x + size.X * child.pivot.X, -(y + size.Y * (1f - child.pivot.Y)));

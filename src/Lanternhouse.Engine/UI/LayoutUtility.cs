@@ -5,11 +5,37 @@ namespace Lanternhouse.Engine;
 /// <summary>The size a rectangle asks for, worked out from its content: a layout element, a group, a text, or its own size.</summary>
 public static class LayoutUtility
 {
+    // Nested groups ask for the same child's size once per level above it; inside one layout pass nothing but the
+    // pass changes, so each answer is kept for the rest of the pass (0: no pass running, nothing kept).
+    private static int s_pass;
+    private static int s_passCount;
+
     /// <summary>
     /// The preferred width and height. A width given is the one the rectangle will be laid out at, so that
     /// wrapping text and what holds it report the height they take at that width.
     /// </summary>
     public static Vector2 GetPreferredSize(RectTransform rt, float? width = null)
+    {
+        if (s_pass != 0 && rt.MeasuredPass == s_pass && rt.MeasuredWidth == width)
+        {
+            return rt.Measured;
+        }
+        var size = Measure(rt, width);
+        if (s_pass != 0)
+        {
+            rt.MeasuredPass = s_pass;
+            rt.MeasuredWidth = width;
+            rt.Measured = size;
+        }
+        return size;
+    }
+
+    /// <summary>From here until <see cref="EndPass"/> preferred sizes are kept.</summary>
+    internal static void BeginPass() => s_pass = s_passCount = s_passCount == int.MaxValue ? 1 : s_passCount + 1;
+
+    internal static void EndPass() => s_pass = 0;
+
+    private static Vector2 Measure(RectTransform rt, float? width)
     {
         var element = Element(rt);
         var size = rt.gameObject.GetComponent<LayoutGroup>() is { enabled: true } group

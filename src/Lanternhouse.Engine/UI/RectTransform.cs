@@ -22,6 +22,11 @@ public sealed class RectTransform : Transform
     private Transform? m_laidOutParent;
     private bool m_hasLayout;
 
+    // The preferred size last measured in a layout pass, at which width, and in which pass.
+    internal int MeasuredPass;
+    internal float? MeasuredWidth;
+    internal Vector2 Measured;
+
     public Vector2 anchorMin = new(0.5f, 0.5f);
     public Vector2 anchorMax = new(0.5f, 0.5f);
     public Vector2 pivot = new(0.5f, 0.5f);
