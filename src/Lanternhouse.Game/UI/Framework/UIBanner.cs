@@ -5,8 +5,9 @@ using Lanternhouse.Game.Localization;
 namespace Lanternhouse.Game.UI.Framework;
 
 /// <summary>
-/// The line at the top centre above every screen: "Paused" while the game is paused, and short notices (a
-/// screenshot written) that fade after a few seconds of real time.
+/// "Paused" at the top centre while the game is paused, just under the counters and beneath the popups so that it
+/// never hides a dialog's title; short notices (a screenshot written) at the bottom centre above every screen, fading
+/// after a few seconds of real time.
 /// </summary>
 public class UIBanner : Behaviour
 {
@@ -44,14 +45,16 @@ public class UIBanner : Behaviour
         m_noticeLeft = NoticeSeconds;
     }
 
-    /// <summary>A dormant banner under the canvas, drawn above the screens before it.</summary>
-    public static UIBanner Build(Transform canvas)
+    /// <summary>A dormant banner under the canvas: the pause line drawn just before the popups, the notices above all.</summary>
+    public static UIBanner Build(Transform canvas, Transform popups)
     {
         var root = UIScreens.Stretch(GameObject.CreateUI("UIBanner", canvas));
+        root.SetSiblingIndex(popups.GetSiblingIndex());
         var banner = root.gameObject.AddComponent<UIBanner>();
-        (banner.m_paused, var pausedText) = Pill(root, "Paused", -150f, new Vector2(300f, 64f), 34f);
+        (banner.m_paused, var pausedText) = Pill(root, "Paused", new Vector2(0.5f, 1f), -94f, new Vector2(200f, 42f), 26f);
         pausedText.gameObject.AddComponent<LocalizeItem>().m_wordCode = "ui_paused";
-        (banner.m_notice, banner.m_noticeText) = Pill(root, "Notice", -214f, new Vector2(NoticeWidth, 44f), 20f);
+        var notices = UIScreens.Stretch(GameObject.CreateUI("UINotice", canvas));
+        (banner.m_notice, banner.m_noticeText) = Pill(notices, "Notice", new Vector2(0.5f, 0f), 118f, new Vector2(NoticeWidth, 44f), 20f);
         banner.m_paused.SetActive(false);
         banner.m_notice.SetActive(false);
         return banner;
@@ -80,10 +83,10 @@ public class UIBanner : Behaviour
         }
     }
 
-    private static (GameObject Pill, Text Text) Pill(Transform parent, string name, float y, Vector2 size, float fontSize)
+    private static (GameObject Pill, Text Text) Pill(Transform parent, string name, Vector2 anchor, float y, Vector2 size, float fontSize)
     {
         var rect = (RectTransform)GameObject.CreateUI(name, parent).transform;
-        rect.anchorMin = rect.anchorMax = new Vector2(0.5f, 1f);
+        rect.anchorMin = rect.anchorMax = anchor;
         rect.pivot = new Vector2(0.5f, 0.5f);
         rect.anchoredPosition = new Vector2(0f, y);
         rect.sizeDelta = size;

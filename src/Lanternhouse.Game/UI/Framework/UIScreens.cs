@@ -26,7 +26,7 @@ public static class UIScreens
         var popups = BuildPopups(canvasObject.transform);
         // Last child, so that pieces flying to the counters pass over every screen.
         var effects = Stretch(GameObject.CreateUI("UIEffectParent", canvasObject.transform));
-        UIBanner.Build(canvasObject.transform);
+        UIBanner.Build(canvasObject.transform, popups.transform);
         UITooltip.Build(canvasObject.transform);
 
         manager.m_uiCanvas = canvas;

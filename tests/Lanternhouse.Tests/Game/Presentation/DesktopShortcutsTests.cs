@@ -212,6 +212,15 @@ public class DesktopShortcutsTests
         Assert.True(UIPopup_Management.GetActive());
         game.Run(1f);
         Assert.Equal(1f, UIPopup_Management.Instance.myCanvasGroup!.alpha, 0.01f);
+        // The pause line lies beneath the popups, so that it never hides the office's title.
+        var screen = game.Host.LastFrame.Screen;
+        static HashSet<string> Words(GameObject root) =>
+            root.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled).Select(t => t.layout.Text).ToHashSet();
+        var officeWords = Words(UIPopup_Management.Instance.gameObject);
+        officeWords.ExceptWith(Words(UIMain.Instance!.gameObject)); // the buttons' names below it are the display's too
+        var pauseLine = screen.FindIndex(item => item.Kind == DrawKind.Text && item.Key == "Paused");
+        var firstOfficeWord = screen.FindIndex(item => item.Kind == DrawKind.Text && officeWords.Contains(item.Key));
+        Assert.InRange(pauseLine, 0, firstOfficeWord - 1);
 
         Press(game, Key.Space);
         Assert.False(DesktopShortcuts.Instance.Paused);
