@@ -11,6 +11,9 @@ public interface IInputDevice
 /// <summary>The raw device state of one frame. Positions are pixels from the bottom-left corner.</summary>
 public sealed class InputSnapshot
 {
+    /// <summary>False when there is no mouse at all (a run nobody plays): then nothing on the screens is pointed at.</summary>
+    public bool HasPointer = true;
+
     public Vector2 MousePosition;
     public bool LeftButton;
     public bool RightButton;
@@ -29,6 +32,7 @@ public sealed class InputSnapshot
 
     public void CopyTo(InputSnapshot other)
     {
+        other.HasPointer = HasPointer;
         other.MousePosition = MousePosition;
         other.LeftButton = LeftButton;
         other.RightButton = RightButton;
@@ -57,6 +61,7 @@ public sealed class NullInputDevice : IInputDevice
 {
     public void Poll(InputSnapshot state)
     {
+        state.HasPointer = false;
         state.LeftButton = state.RightButton = state.MiddleButton = false;
         state.LeftPresses = 0;
         state.Wheel = 0f;

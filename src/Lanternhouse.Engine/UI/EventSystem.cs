@@ -53,6 +53,12 @@ public static class EventSystem
 
     internal static void Update(Scene scene, InputSnapshot input)
     {
+        if (!input.HasPointer)
+        {
+            // Nothing points at the screens, so there is nothing to hit-test, hover or press.
+            Reset();
+            return;
+        }
         var down = input.LeftButton;
         var point = input.MousePosition;
         // One hit test serves the frame; only a click, which may change the screens, asks again.

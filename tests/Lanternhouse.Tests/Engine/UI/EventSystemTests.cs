@@ -200,4 +200,21 @@ public class EventSystemTests
         f.T.Pointer(On, false);
         Assert.True(EventSystem.IsPointerOverUI());
     }
+
+    [Fact]
+    public void With_no_mouse_at_all_nothing_is_hovered_hit_or_clicked()
+    {
+        using var f = new Fixture();
+        f.T.Pointer(On, false);
+        Assert.Same(f.Button, EventSystem.hoveredButton);
+
+        f.T.Input.Next.HasPointer = false;
+        f.Play("on:down on:up");
+
+        Assert.Null(EventSystem.hoveredButton);
+        Assert.Null(EventSystem.pointerHit);
+        Assert.False(f.Button.isHighlighted);
+        Assert.Equal(0, f.Clicks);
+        Assert.True(EventSystem.IsPointerOverUI(On)); // asking about a point still hit-tests
+    }
 }
