@@ -21,8 +21,8 @@ internal sealed class SpriteAtlas : IDisposable
     private const string MissingKey = "<missing>";
     private const string WhiteKey = "<white>";
 
-    // Room for a few thousand glyphs at the sizes the screens use.
-    private const int GlyphRows = 512;
+    // Every screen and zoom tried fills about 62 of them: glyphs are packed side by side along the page's width.
+    private const int GlyphRows = 256;
 
     private readonly Texture2D[] m_pages;
     private readonly Dictionary<string, SpriteRegion> m_regions = new(StringComparer.Ordinal);

@@ -1,7 +1,7 @@
 namespace Lanternhouse.Art;
 
 /// <summary>
-/// Sprites packed onto texture pages by shelves, tallest first. Each sprite is ringed by
+/// Sprites packed onto texture pages along a skyline, tallest first. Each sprite is ringed by
 /// <c>padding</c> pixels that repeat its edge pixels, so bilinear filtering never reads a neighbour.
 /// Fully transparent margins are not stored: they cost texture memory and, drawn, fill only nothing.
 /// </summary>
@@ -51,8 +51,8 @@ public sealed class Atlas
         var kept = new (Kept Part, bool Opaque)[list.Count];
         Parallel.For(0, list.Count, i => kept[i] = Measure(list[i]));
 
-        var packer = new ShelfPacker(pageSize);
-        var placed = new List<(int Index, ShelfPacker.Slot Slot)>();
+        var packer = new SkylinePacker(pageSize);
+        var placed = new List<(int Index, SkylinePacker.Slot Slot)>();
         var alone = new List<int>();
         var order = Enumerable.Range(0, list.Count)
             .OrderByDescending(i => kept[i].Part.Height).ThenByDescending(i => kept[i].Part.Width).ThenBy(i => list[i].Name, StringComparer.Ordinal);

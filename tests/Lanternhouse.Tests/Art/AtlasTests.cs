@@ -63,6 +63,20 @@ public class AtlasTests
         Assert.Equal(Pixel(big.Pixels, 40, 39, 9), Pixel(atlas.Pages[1].Pixels, 40, 39, 9));
     }
 
+    [Fact]
+    public void ShortSpritesFillTheStepBesideATallOneRatherThanStartingARowBelowIt()
+    {
+        // With padding 0: a 16x20 sprite, then four 16x5 ones that stack in the 16 columns beside it.
+        var tall = Image("tall", 16, 20, (_, _) => (1, 2, 3, 255));
+        var shorts = Enumerable.Range(0, 4).Select(i => Image($"short{i}", 16, 5, (_, _) => (i, 0, 0, 255))).ToList();
+
+        var atlas = Atlas.Build([tall, .. shorts], pageSize: 32, padding: 0);
+
+        Assert.Equal((1, 20), (atlas.Pages.Count, atlas.Pages[0].UsedHeight));
+        var placed = shorts.Select(s => Region(atlas, s.Name)).Select(r => (r.X, r.Y)).OrderBy(p => p.Y).ToList();
+        Assert.Equal([(16, 0), (16, 5), (16, 10), (16, 15)], placed);
+    }
+
     private static AtlasRegion Region(Atlas atlas, string name) =>
         atlas.TryGetRegion(name, out var region) ? region : throw new KeyNotFoundException(name);
 
