@@ -3,11 +3,14 @@ using Microsoft.Xna.Framework.Audio;
 namespace Lanternhouse.Engine.MonoGame;
 
 /// <summary>
-/// Sound through MonoGame's OpenAL. Each clip becomes one 16-bit SoundEffect, made on first use and kept;
-/// every play is an instance of it.
+/// Sound through MonoGame's OpenAL. Each short clip becomes one 16-bit SoundEffect, made on first use and kept;
+/// every play is an instance of it. A long clip (the music) is streamed instead (<see cref="ClipStream"/>).
 /// </summary>
 internal sealed class MonoGameAudioDevice : IAudioDevice
 {
+    // Longer than this, a clip is converted a second at a time as it plays rather than held whole by the device.
+    private const float StreamedSeconds = 10f;
+
     private readonly Dictionary<AudioClip, SoundEffect> m_effects = new(ReferenceEqualityComparer.Instance);
     private readonly List<MonoGameVoice> m_voices = new();
 
@@ -34,9 +37,20 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
     public IAudioVoice Play(AudioClip clip, float volume, float pan, bool loop)
     {
         m_voices.RemoveAll(static v => v.ReleaseIfDone());
-        var instance = Effect(clip).CreateInstance();
-        instance.IsLooped = loop;
-        var voice = new MonoGameVoice(instance);
+        MonoGameVoice voice;
+        SoundEffectInstance instance;
+        if (clip.length > StreamedSeconds)
+        {
+            var stream = new ClipStream(clip, loop);
+            instance = stream.Instance;
+            voice = new MonoGameVoice(instance, stream);
+        }
+        else
+        {
+            instance = Effect(clip).CreateInstance();
+            instance.IsLooped = loop;
+            voice = new MonoGameVoice(instance);
+        }
         voice.SetVolume(volume, pan);
         try
         {
@@ -66,12 +80,18 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
     {
         // An empty clip still needs one (silent) sample: OpenAL refuses empty buffers.
         var bytes = new byte[Math.Max(1, samples.Length) * 2];
+        WritePcm16(samples, bytes);
+        return bytes;
+    }
+
+    /// <summary>Samples (−1..1) as little-endian 16-bit PCM, two bytes each.</summary>
+    internal static void WritePcm16(ReadOnlySpan<float> samples, Span<byte> bytes)
+    {
         for (var i = 0; i < samples.Length; i++)
         {
             var s = (short)Math.Clamp(MathF.Round(samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
             bytes[i * 2] = (byte)s;
             bytes[i * 2 + 1] = (byte)(s >> 8);
         }
-        return bytes;
     }
 }

@@ -2,12 +2,12 @@ using Microsoft.Xna.Framework.Audio;
 
 namespace Lanternhouse.Engine.MonoGame;
 
-/// <summary>One playing instance of a clip's sound effect.</summary>
-internal sealed class MonoGameVoice(SoundEffectInstance instance) : IAudioVoice
+/// <summary>One playing instance of a clip's sound effect, or of its stream (which never stops by itself).</summary>
+internal sealed class MonoGameVoice(SoundEffectInstance instance, ClipStream? stream = null) : IAudioVoice
 {
     private bool m_released;
 
-    public bool IsPlaying => !m_released && instance.State == SoundState.Playing;
+    public bool IsPlaying => !m_released && instance.State == SoundState.Playing && stream?.Drained != true;
 
     public void SetVolume(float volume, float pan)
     {
@@ -31,7 +31,7 @@ internal sealed class MonoGameVoice(SoundEffectInstance instance) : IAudioVoice
     /// <summary>Frees the OpenAL source of a finished sound; true when it was released.</summary>
     public bool ReleaseIfDone()
     {
-        if (!m_released && instance.State == SoundState.Stopped)
+        if (!m_released && (instance.State == SoundState.Stopped || stream?.Drained == true))
         {
             Release();
         }
