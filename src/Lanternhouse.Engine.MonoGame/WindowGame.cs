@@ -13,7 +13,8 @@ namespace Lanternhouse.Engine.MonoGame;
 /// </summary>
 public sealed class WindowGame : Microsoft.Xna.Framework.Game
 {
-    private const float MaxStep = 0.1f;
+    /// <summary>The most real time one frame steps the game by, however late it comes.</summary>
+    internal const float MaxStep = 0.1f;
 
     private static readonly TimeSpan s_unfocusedFrameTime = TimeSpan.FromSeconds(GameHost.UnfocusedFrameSeconds);
 
@@ -25,6 +26,8 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     private readonly Stopwatch m_clock = new();
     private readonly FrameStats? m_stats;
     private Task<Art.Atlas>? m_packing;
+    private readonly WindowBackends m_backends;
+    private EarlyHost? m_early;
     private GameHost? m_host;
     private MonoGameRenderer? m_renderer;
     private MonoGameWindow? m_window;
@@ -40,9 +43,11 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     private int m_updatesSinceDraw;
     private volatile bool m_quitRequested;
 
-    private WindowGame(WindowGameOptions options, Task<Art.Atlas> packing)
+    private WindowGame(WindowGameOptions options, Task<Art.Atlas> packing, WindowBackends backends, EarlyHost early)
     {
         m_packing = packing;
+        m_backends = backends;
+        m_early = early;
         if (Interlocked.Exchange(ref s_created, 1) != 0)
         {
             throw new InvalidOperationException("Only one window game can run in a process.");
@@ -75,16 +80,23 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     public static void Run(WindowGameOptions options, Action<WindowGame>? started = null)
     {
         UseOffscreenDriverWithoutDisplay();
-        // The art is drawn on the other cores while the window and the game start.
-        using var game = new WindowGame(options, Task.Run(SpriteAtlas.Pack));
-        started?.Invoke(game);
+        // The art is drawn and the game starts on the other cores while the window opens.
+        var backends = new WindowBackends(options.Placement);
+        var early = EarlyHost.Start(options, backends);
         try
         {
+            using var game = new WindowGame(options, Task.Run(SpriteAtlas.Pack), backends, early);
+            started?.Invoke(game);
             game.Run();
         }
         catch (Microsoft.Xna.Framework.Graphics.NoSuitableGraphicsDeviceException e)
         {
             throw new WindowUnavailableException("no OpenGL context could be made; the game needs OpenGL (Mesa is enough)", e);
+        }
+        finally
+        {
+            // A window that never opened leaves the early frames running: they end before the run does.
+            early.Stop();
         }
     }
 
@@ -100,26 +112,25 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         // The renderer lets go of the packed pixels once they are uploaded.
-        m_renderer = new MonoGameRenderer(GraphicsDevice, m_options.FontDirectory, m_packing!);
+        var packing = m_packing!;
+        m_renderer = new MonoGameRenderer(GraphicsDevice, m_options.FontDirectory, packing);
         m_packing = null;
         var window = m_window = new MonoGameWindow(m_graphics);
         var input = new MonoGameInputDevice(window);
         Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
-        m_host = new GameHost(new HostOptions
-        {
-            Prefs = m_options.Prefs,
-            Seed = m_options.Seed,
-            DataPath = m_options.DataPath,
-            Version = m_options.Version,
-            Renderer = m_renderer,
-            TextMetrics = m_renderer.Metrics,
-            Audio = MonoGameAudioDevice.Create(),
-            Input = input,
-            Window = window,
-        });
-        m_options.Start(m_host);
+        var audio = MonoGameAudioDevice.Create();
+        // The art is uploaded with an empty frame while the early frames go on: uploaded with the first frame of
+        // the game, it made that frame so long that the boot's timed wait lost the time over a frame's most.
+        packing.Wait();
+        m_renderer.Draw(new RenderFrame());
+        m_renderer.Present();
+        var (host, sinceLastStep) = m_early!.TakeOver();
+        m_early = null;
+        m_backends.Attach(m_renderer, audio, input, window);
+        m_host = host;
         m_clock.Start();
-        m_lastUpdate = m_clock.Elapsed;
+        // The first frame here goes on from the last one run while the window opened.
+        m_lastUpdate = m_clock.Elapsed - sinceLastStep;
     }
 
     protected override void Update(GameTime gameTime)
