@@ -22,7 +22,8 @@ public sealed class FontMetrics : ITextMetrics
     /// <summary>Where a face missing from the game's folder is looked for (DejaVu comes with most systems).</summary>
     private const string SystemFonts = "/usr/share/fonts/truetype/dejavu";
 
-    private static readonly ConcurrentDictionary<string, FontMetrics> s_loaded = new();
+    // Lazy, so that a second caller waits for a read under way instead of making its own.
+    private static readonly ConcurrentDictionary<string, Lazy<FontMetrics>> s_loaded = new();
     private static readonly int s_weightCount = Enum.GetValues<FontWeight>().Length;
 
     private readonly StbTrueType.stbtt_fontinfo[] m_faces;
@@ -67,7 +68,7 @@ public sealed class FontMetrics : ITextMetrics
 
     /// <summary>The fonts of a folder, read once per folder.</summary>
     public static FontMetrics Load(string fontDirectory) =>
-        s_loaded.GetOrAdd(Path.GetFullPath(fontDirectory), dir => new FontMetrics(dir));
+        s_loaded.GetOrAdd(Path.GetFullPath(fontDirectory), dir => new Lazy<FontMetrics>(() => new FontMetrics(dir))).Value;
 
     /// <summary>The font files a face is drawn from, in the order its glyphs are looked up.</summary>
     public IReadOnlyList<string> FilesOf(TextFace face) => m_chainFiles[Chain(face)];

@@ -22,42 +22,45 @@ namespace Lanternhouse.Game.Shell;
 /// <summary>
 /// Builds the boot scene and starts the boot chain. The scene has a "Managers" root with one child object
 /// per manager, named after its class, and the screen canvas as a second root. Scene settings of the
-/// managers are set here, before anything wakes; the tuning values come from the stage content.
+/// managers are set here, before anything wakes, but for the stage template, set once the stage is read and
+/// before the chain starts; the tuning values come from the stage content.
 /// </summary>
 public static class Bootstrap
 {
     public const string VariablesFile = "stages/variables.json";
 
     private static Task<StageRead>? s_stage1;
+    private static Task<TuningRead>? s_tuning;
 
     /// <summary>The stage content as read, with what was wrong with it, from the content folder it was read in.</summary>
     private sealed record StageRead(string Root, StageContent? Content, List<string> Problems);
 
+    /// <summary>The tuning values as read (the defaults where the file gives none), with what was wrong with them.</summary>
+    private sealed record TuningRead(string Root, VariableManager Variables, List<string> Problems);
+
     /// <summary>
-    /// Starts the boot's self-contained work on other threads, compiling the code, synthesising the sounds and
-    /// reading the stage, so that it goes on while the window opens; <see cref="Start"/> then finds it done or
-    /// waits for the rest.
+    /// Starts the boot's self-contained work on other threads, reading the fonts' widths, compiling the code,
+    /// synthesising the sounds and reading the stage and the tuning values, so that it goes on while the window
+    /// opens; <see cref="Start"/> then finds it done or waits for the rest.
     /// </summary>
     public static void Prepare()
     {
+        // The fonts' widths first: the host is made with them.
+        ThreadPool.QueueUserWorkItem(static _ => FontMetrics.Load(FontMetrics.DefaultDirectory));
         CodeWarmup.Start();
         ThreadPool.QueueUserWorkItem(static _ => _ = SoundBank.Music);
         var root = ContentFiles.Root;
         s_stage1 = Task.Run(() => ReadStage(root));
+        s_tuning = Task.Run(() => ReadTuning(root));
     }
 
     public static void Start(GameHost host)
     {
         CodeWarmup.Start();
         GameSettings.Load();
-        // A read prepared for another content folder is of no use here.
-        var prepared = Interlocked.Exchange(ref s_stage1, null)?.GetAwaiter().GetResult();
-        var read = prepared is not null && prepared.Root == ContentFiles.Root ? prepared : ReadStage(ContentFiles.Root);
-        var problems = new List<string>(read.Problems);
-        if (read.Content is { } stage1)
-        {
-            Resources.Register(StageTemplates.Stage1Path, () => StageTemplates.Build(stage1));
-        }
+        // What needs no stage is set up while the stage is still being read on its thread.
+        var reading = Interlocked.Exchange(ref s_stage1, null);
+        var tuningTask = Interlocked.Exchange(ref s_tuning, null);
         PopupTable.Register();
 
         var managers = new GameObject("Managers");
@@ -78,12 +81,15 @@ public static class Bootstrap
         Add<UserScheduleManager>(managers);
         var ui = Add<UIManager>(managers);
         Add<EffectManager>(managers).m_effectTemplates = EffectTemplates.All();
-        ApplyTuning(Add<VariableManager>(managers), problems);
+        // A read prepared for another content folder is of no use here.
+        var preparedTuning = tuningTask?.GetAwaiter().GetResult();
+        var tuning = preparedTuning is not null && preparedTuning.Root == ContentFiles.Root ? preparedTuning : ReadTuning(ContentFiles.Root);
+        Add(managers, tuning.Variables);
         Add<ShakeManager>(managers);
         SetArt(Add<SpriteManager>(managers));
         Add<SkeletonManager>(managers);
         NpcTemplates.Apply(Add<NpcManager>(managers));
-        Add<StageManager>(managers).m_stageObjects = Resources.Load(StageTemplates.Stage1Path) is { } template ? [template] : [];
+        var stageManager = Add<StageManager>(managers);
         Add<TutorialManager>(managers);
         Add<EventManager>(managers);
         Add<QuorvantaCommon>(managers);
@@ -94,6 +100,16 @@ public static class Bootstrap
         var canvas = UIScreens.Build(ui);
         host.Scene.AddRoot(managers);
         host.Scene.AddRoot(canvas);
+
+        // The stage is needed from the chain's first step on; it has been read while the rest was set up.
+        var prepared = reading?.GetAwaiter().GetResult();
+        var read = prepared is not null && prepared.Root == ContentFiles.Root ? prepared : ReadStage(ContentFiles.Root);
+        if (read.Content is { } stage1)
+        {
+            Resources.Register(StageTemplates.Stage1Path, () => StageTemplates.Build(stage1));
+        }
+        stageManager.m_stageObjects = Resources.Load(StageTemplates.Stage1Path) is { } template ? [template] : [];
+        List<string> problems = [.. read.Problems, .. tuning.Problems];
         if (problems.Count > 0)
         {
             var error = string.Join("; ", problems);
@@ -103,8 +119,10 @@ public static class Bootstrap
         GameManager.OnGameStart();
     }
 
-    private static T Add<T>(GameObject managers) where T : Behaviour, new() =>
-        new GameObject(typeof(T).Name, managers.transform).AddComponent<T>();
+    private static T Add<T>(GameObject managers) where T : Behaviour, new() => Add(managers, new T());
+
+    private static T Add<T>(GameObject managers, T manager) where T : Behaviour =>
+        new GameObject(typeof(T).Name, managers.transform).AddComponent(manager);
 
     private static void SetArt(SpriteManager sprites)
     {
@@ -133,14 +151,19 @@ public static class Bootstrap
         }
     }
 
-    /// <summary>Sets the tuning values named in their content file; a missing or malformed file, or a clock that cannot run, is a fault.</summary>
-    private static void ApplyTuning(VariableManager variables, List<string> problems)
+    /// <summary>
+    /// The tuning values named in their content file over the defaults, made before the manager joins the scene;
+    /// a missing or malformed file, or a clock that cannot run, is a fault.
+    /// </summary>
+    private static TuningRead ReadTuning(string root)
     {
-        var path = ContentFiles.PathOf(VariablesFile);
+        var variables = new VariableManager();
+        var problems = new List<string>();
+        var path = Path.Combine(root, VariablesFile);
         if (!File.Exists(path))
         {
             problems.Add($"{VariablesFile}: missing");
-            return;
+            return new TuningRead(root, variables, problems);
         }
         try
         {
@@ -153,11 +176,12 @@ public static class Bootstrap
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
         {
             problems.Add($"{VariablesFile}: {e.Message}");
-            return;
+            return new TuningRead(root, variables, problems);
         }
         if (!(variables.TimeFlowSpeed > 0f && float.IsFinite(variables.TimeFlowSpeed)))
         {
             problems.Add($"{VariablesFile}: TimeFlowSpeed must be above 0, not {variables.TimeFlowSpeed}");
         }
+        return new TuningRead(root, variables, problems);
     }
 }
