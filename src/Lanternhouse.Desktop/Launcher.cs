@@ -32,6 +32,10 @@ public static class Launcher
                 PopupGalleryShow.Start(host, popup, quitWhenShown);
             };
         }
+        if (!options.Headless)
+        {
+            CodeWarmup.UseProfile();
+        }
         Bootstrap.Prepare();
         // A report printed to standard output stays machine-readable: the log goes to standard error then.
         ILogSink console = options.SimulateDays is not null && options.ReportPath is null ? new StandardErrorLogSink() : new ConsoleLogSink();
