@@ -31,17 +31,22 @@ public static class Bootstrap
 
     private static Task<StageRead>? s_stage1;
     private static Task<TuningRead>? s_tuning;
+    private static TablesImport? s_tables;
 
     /// <summary>The stage content as read, with what was wrong with it, from the content folder it was read in.</summary>
     private sealed record StageRead(string Root, StageContent? Content, List<string> Problems);
+
+    /// <summary>The master tables whose sheet files are being read ahead.</summary>
+    private sealed record TablesImport(List<ExcelImporterRoot> Tables, Task<DataManager.TableImport> Import);
 
     /// <summary>The tuning values as read (the defaults where the file gives none), with what was wrong with them.</summary>
     private sealed record TuningRead(string Root, VariableManager Variables, List<string> Problems);
 
     /// <summary>
     /// Starts the boot's self-contained work on other threads, reading the fonts' widths, compiling the code,
-    /// synthesising the sounds and reading the stage and the tuning values, so that it goes on while the window
-    /// opens; <see cref="Start"/> then finds it done or waits for the rest.
+    /// synthesising the sounds and reading the stage, the tuning values and the master tables' sheet files, so
+    /// that it goes on while the window opens; <see cref="Start"/> and the boot chain then find it done or wait
+    /// for the rest.
     /// </summary>
     public static void Prepare()
     {
@@ -52,6 +57,8 @@ public static class Bootstrap
         var root = ContentFiles.Root;
         s_stage1 = Task.Run(() => ReadStage(root));
         s_tuning = Task.Run(() => ReadTuning(root));
+        var tables = DataManager.CreateTables();
+        s_tables = new TablesImport(tables, DataManager.ImportAhead(tables, root));
     }
 
     public static void Start(GameHost host)
@@ -65,7 +72,15 @@ public static class Bootstrap
 
         var managers = new GameObject("Managers");
         Add<GameManager>(managers).m_curStore = GameManager.Store.Desktop;
-        Add<DataManager>(managers).m_tables = DataManager.CreateTables();
+        var data = Add<DataManager>(managers);
+        if (Interlocked.Exchange(ref s_tables, null) is { } tablesAhead)
+        {
+            (data.m_tables, data.m_import) = (tablesAhead.Tables, tablesAhead.Import);
+        }
+        else
+        {
+            data.m_tables = DataManager.CreateTables();
+        }
         Add<LocalizeManager>(managers);
         Add<FontManager>(managers).fontList =
             [new FontInfo { language = LanguageType.ENG, font = FontMetrics.Families[0].Name, material = Theme.FontMaterials }];

@@ -141,6 +141,8 @@ public class TableBootTests
         Log.AddSink(log);
         try
         {
+            // As the executable starts: the sheets are read ahead, on another thread, before the boot scene exists.
+            Bootstrap.Prepare();
             var runner = new HeadlessRunner(new HostOptions { Seed = 1, BatchMode = true }, Bootstrap.Start, 600, 1f / 60f);
 
             Assert.Equal(1, runner.Run());
