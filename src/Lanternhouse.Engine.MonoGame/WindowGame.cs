@@ -5,7 +5,8 @@ using Microsoft.Xna.Framework;
 namespace Lanternhouse.Engine.MonoGame;
 
 /// <summary>
-/// The desktop window: a MonoGame game that owns a <see cref="GameHost"/> and steps it once per update.
+/// The desktop window: a MonoGame game that takes over the <see cref="GameHost"/> started on a thread of its own
+/// while the window opened (<see cref="EarlyHost"/>) and steps it once per update.
 /// Closing the window, <see cref="Application.Quit"/>, the frame limit and <see cref="RequestQuit"/> all end
 /// through the same exit, where the quit hooks run and the store persists. Minimising pauses the host; an
 /// unfocused window goes on at ten frames a second. The window opens where the options place it and tells them
@@ -121,7 +122,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         var audio = MonoGameAudioDevice.Create();
         // The art is uploaded with an empty frame while the early frames go on: uploaded with the first frame of
         // the game, it made that frame so long that the boot's timed wait lost the time over a frame's most.
-        packing.Wait();
+        packing.GetAwaiter().GetResult();
         m_renderer.Draw(new RenderFrame());
         m_renderer.Present();
         var (host, sinceLastStep) = m_early!.TakeOver();
