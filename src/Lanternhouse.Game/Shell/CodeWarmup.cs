@@ -62,10 +62,10 @@ public static class CodeWarmup
         {
             Directory.CreateDirectory(folder);
             var earlier = new FileInfo(Path.Combine(folder, name));
-            var replay = earlier.Exists && earlier.Length > 0;
+            var replay = earlier.Exists && earlier.Length > 0 && earlier.LastWriteTimeUtc > NewestCode();
             ProfileOptimization.SetProfileRoot(folder);
             ProfileOptimization.StartProfile(name);
-            s_report = replay ? "Code warm-up: compiling what the last run compiled" : "Code warm-up: compiling every method (no profile of an earlier run)";
+            s_report = replay ? "Code warm-up: compiling what the last run compiled" : "Code warm-up: compiling every method (no profile of an earlier run of this build)";
             return replay;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -73,6 +73,15 @@ public static class CodeWarmup
             s_report = $"Code warm-up: no profile ({e.Message}); compiling every method";
             return false;
         }
+    }
+
+    // A profile older than the code it names was made by another build: its methods may no longer be the ones
+    // this build runs, so the first run after an update compiles everything, as the very first run does.
+    private static DateTime NewestCode()
+    {
+        var assemblies = new[] { Assembly.GetEntryAssembly(), typeof(GameHost).Assembly, typeof(CodeWarmup).Assembly };
+        return assemblies.Where(a => a is not null && !string.IsNullOrEmpty(a.Location))
+            .Select(a => File.GetLastWriteTimeUtc(a!.Location)).DefaultIfEmpty(DateTime.MaxValue).Max();
     }
 
     // Spread over a few cores, so that most of the code is compiled by the time the boot needs it.
