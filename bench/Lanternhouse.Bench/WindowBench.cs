@@ -63,7 +63,7 @@ internal static class WindowBench
                     capped.Add(Pair(work.FullName, cappedFrames, uncapped: false));
                     loads.Add(LoadAverage());
                     var (game, bare) = capped[^1];
-                    Console.Error.WriteLine($"run {run + 1}/{runs} at the cap (load {loads[^1]:F1}): game {game.CpuMs:F1} CPU-ms, p99 {game.P99Ms:F1} ms, "
+                    Console.Error.WriteLine($"run {run + 1}/{runs} at the cap (load {loads[^1]:F1}): game {game.CpuMs:F1} CPU-ms, {game.WorkingSetMB:F1} MB, p99 {game.P99Ms:F1} ms, "
                         + $"{game.FramesOver33Ms} frames over 33 ms ({game.SlowWithGc} with a collection, {game.SlowWithCatchUp} after a catch-up); "
                         + $"bare {bare.CpuMs:F1} CPU-ms, p99 {bare.P99Ms:F1} ms, {bare.FramesOver33Ms} over 33 ms");
                 }
@@ -163,6 +163,7 @@ internal static class WindowBench
                 ["cpuRatio"] = Math.Round(gameCpu / bareCpu, 2),
                 ["gameWorkingSetMB"] = memory,
                 ["bareWorkingSetMB"] = BenchReport.Median(capped.Select(p => p.Bare.WorkingSetMB)),
+                ["gameRunsWorkingSetMB"] = capped.Select(p => p.Game.WorkingSetMB).ToArray(),
                 ["gameFramesPerSecond"] = BenchReport.Median(capped.Select(p => p.Game.FramesPerSecond)),
                 ["bareFramesPerSecond"] = BenchReport.Median(capped.Select(p => p.Bare.FramesPerSecond)),
                 ["gameP99Ms"] = BenchReport.Median(capped.Select(p => p.Game.P99Ms)),
