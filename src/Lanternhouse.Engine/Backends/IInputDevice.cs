@@ -11,7 +11,10 @@ public interface IInputDevice
 /// <summary>The raw device state of one frame. Positions are pixels from the bottom-left corner.</summary>
 public sealed class InputSnapshot
 {
-    /// <summary>False when there is no mouse at all (a run nobody plays): then nothing on the screens is pointed at.</summary>
+    /// <summary>
+    /// False when there is no mouse at all (a run nobody plays): then nothing on the screens is pointed at. The host
+    /// sets it before every poll; only a device without a mouse clears it.
+    /// </summary>
     public bool HasPointer = true;
 
     public Vector2 MousePosition;

@@ -91,6 +91,9 @@ public sealed class GameHost
         m_lastFrameAt = now;
         ReadWindow();
         Time.Advance(deltaTime);
+        // A pointer is there unless the device says there is none this frame: a device that never mentions it (the
+        // window's mouse) must not inherit "none" from one that stood in for it before.
+        InputState.HasPointer = true;
         Options.Input.Poll(InputState);
         KeepQuickPress(InputState);
         Input.NewFrame(InputState);

@@ -25,9 +25,9 @@ internal sealed class RenderHost : IDisposable
     {
     }
 
-    public RenderHost(IWindow window)
+    public RenderHost(IWindow window, IInputDevice? device = null)
     {
-        Host = new GameHost(new HostOptions { Window = window, Input = Input, Seed = 1 });
+        Host = new GameHost(new HostOptions { Window = window, Input = device ?? Input, Seed = 1 });
     }
 
     public Scene Scene => Host.Scene;

@@ -217,4 +217,42 @@ public class EventSystemTests
         Assert.Equal(0, f.Clicks);
         Assert.True(EventSystem.IsPointerOverUI(On)); // asking about a point still hit-tests
     }
+
+    /// <summary>No mouse until plugged in; then, like the window's, it says only where it is and what is held.</summary>
+    private sealed class LateMouse : IInputDevice
+    {
+        private readonly NullInputDevice m_none = new();
+        public bool PluggedIn;
+        public bool Down;
+
+        public void Poll(InputSnapshot state)
+        {
+            if (!PluggedIn)
+            {
+                m_none.Poll(state);
+                return;
+            }
+            state.MousePosition = On;
+            state.LeftButton = Down;
+        }
+    }
+
+    [Fact]
+    public void A_mouse_that_takes_over_from_no_mouse_at_all_clicks()
+    {
+        var mouse = new LateMouse();
+        using var t = new RenderHost(new NullWindow(1280, 720), mouse);
+        var button = RenderHost.Image(t.Canvas().transform, "button", Vector2.Zero, new Vector2(100f, 100f)).gameObject.AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+        t.Step();
+
+        mouse.PluggedIn = true;
+        mouse.Down = true;
+        t.Step();
+        mouse.Down = false;
+        t.Step();
+
+        Assert.Equal(1, clicks);
+    }
 }
