@@ -32,6 +32,8 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
     private GameHost? m_host;
     private MonoGameRenderer? m_renderer;
     private MonoGameWindow? m_window;
+    private MonoGameInputDevice? m_input;
+    private IAudioDevice? m_audio;
     private WindowPlacement m_normal;
     private TimeSpan m_lastUpdate;
     private int m_frames;
@@ -117,17 +119,23 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         m_renderer = new MonoGameRenderer(GraphicsDevice, m_options.FontDirectory, packing);
         m_packing = null;
         var window = m_window = new MonoGameWindow(m_graphics);
-        var input = new MonoGameInputDevice(window);
+        var input = m_input = new MonoGameInputDevice(window);
         Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
-        var audio = MonoGameAudioDevice.Create();
+        m_audio = MonoGameAudioDevice.Create();
         // The art is uploaded with an empty frame while the early frames go on: uploaded with the first frame of
         // the game, it made that frame so long that the boot's timed wait lost the time over a frame's most.
         packing.GetAwaiter().GetResult();
         m_renderer.Draw(new RenderFrame());
         m_renderer.Present();
+    }
+
+    // At the window's first update, not as its content loads: the window still opens after that, for longer than
+    // a frame's most, and the early frames keep the game's clock going until then.
+    private void TakeOver()
+    {
         var (host, sinceLastStep) = m_early!.TakeOver();
         m_early = null;
-        m_backends.Attach(m_renderer, audio, input, window);
+        m_backends.Attach(m_renderer!, m_audio!, m_input!, m_window!);
         m_host = host;
         m_clock.Start();
         // The first frame here goes on from the last one run while the window opened.
@@ -136,6 +144,10 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (m_early is not null)
+        {
+            TakeOver();
+        }
         var now = m_clock.Elapsed;
         m_updatesSinceDraw++;
         if (m_host is null || m_quitRequested)

@@ -53,7 +53,7 @@ public static class Bootstrap
         // The fonts' widths first: the host is made with them.
         ThreadPool.QueueUserWorkItem(static _ => FontMetrics.Load(FontMetrics.DefaultDirectory));
         CodeWarmup.Start();
-        ThreadPool.QueueUserWorkItem(static _ => _ = SoundBank.Music);
+        SoundBank.MakeAhead();
         var root = ContentFiles.Root;
         s_stage1 = Task.Run(() => ReadStage(root));
         s_tuning = Task.Run(() => ReadTuning(root));

@@ -6,67 +6,73 @@ using SoundType = Lanternhouse.Game.Presentation.SoundManager.SoundType;
 namespace Lanternhouse.Game.Presentation.Sound;
 
 /// <summary>
-/// Every clip of the game, synthesised once per run on first use and kept. Recipes use their own fixed
-/// random seeds, so the clips are the same on every run. Each clip is levelled to the same peak; the
-/// sound setup decides how loud each one plays.
+/// Every clip of the game, synthesised once per run and kept. The clips can be handed out before they are made:
+/// their samples are waited for when first read. Recipes use their own fixed random seeds, so the clips are the
+/// same on every run. Each clip is levelled to the same peak; the sound setup decides how loud each one plays.
 /// </summary>
 public static class SoundBank
 {
     private const float Peak = 0.89f;
 
+    private static readonly (SoundType type, Func<float[]> make)[] s_recipes =
+    [
+        (SoundType.Morning, Morning),
+        (SoundType.Night, Night),
+        (SoundType.Cooking, Cooking),
+        (SoundType.Eating, Eating),
+        (SoundType.CarPass, CarPass),
+        (SoundType.Drink, Drink),
+        (SoundType.TvSound, Tv),
+        (SoundType.ToiletEnd, Flush),
+        (SoundType.Sink, Sink),
+        (SoundType.Shower, Shower),
+        (SoundType.Sleep, Snore),
+        (SoundType.Reception, Reception),
+        (SoundType.Revenue, Chime),
+        (SoundType.UIPopup_Open, PopOpen),
+        (SoundType.UIPopup_Close, PopClose),
+        (SoundType.UIBtn_Push, Click),
+        (SoundType.UIFurnitureUpgrade, Upgrade),
+        (SoundType.UIBtn_Denied, Denied),
+        (SoundType.Tutorial_CatVocal01, () => Voice(1, 660f)),
+        (SoundType.Tutorial_CatVocal02, () => Voice(2, 520f)),
+        (SoundType.Tutorial_CatVocal03, () => Voice(3, 410f)),
+    ];
+
     private static readonly Lazy<Bank> s_bank = new(Make);
 
+    private static readonly Dictionary<SoundType, AudioClip> s_clips = s_recipes.ToDictionary(
+        r => r.type, r => new AudioClip(r.type.ToString(), () => s_bank.Value.Clips[r.type]));
+
+    private static readonly AudioClip s_music = new("Music", () => s_bank.Value.Music);
+
     /// <summary>The clip of a sound type.</summary>
-    public static AudioClip Get(SoundType type) => s_bank.Value.Clips[type];
+    public static AudioClip Get(SoundType type) => s_clips[type];
 
     /// <summary>The music loop.</summary>
-    public static AudioClip Music => s_bank.Value.Music;
+    public static AudioClip Music => s_music;
 
-    /// <summary>How long making every clip took, in milliseconds of wall time.</summary>
-    public static double SynthesisMilliseconds => s_bank.Value.Milliseconds;
+    /// <summary>Makes every clip on the thread pool, so that they are ready by the time the first one plays.</summary>
+    public static void MakeAhead() => ThreadPool.QueueUserWorkItem(static _ => _ = s_bank.Value);
 
-    private sealed record Bank(Dictionary<SoundType, AudioClip> Clips, AudioClip Music, double Milliseconds);
+    private sealed record Bank(Dictionary<SoundType, float[]> Clips, float[] Music);
 
     private static Bank Make()
     {
         var watch = Stopwatch.StartNew();
-        var recipes = new (SoundType type, Func<float[]> make)[]
-        {
-            (SoundType.Morning, Morning),
-            (SoundType.Night, Night),
-            (SoundType.Cooking, Cooking),
-            (SoundType.Eating, Eating),
-            (SoundType.CarPass, CarPass),
-            (SoundType.Drink, Drink),
-            (SoundType.TvSound, Tv),
-            (SoundType.ToiletEnd, Flush),
-            (SoundType.Sink, Sink),
-            (SoundType.Shower, Shower),
-            (SoundType.Sleep, Snore),
-            (SoundType.Reception, Reception),
-            (SoundType.Revenue, Chime),
-            (SoundType.UIPopup_Open, PopOpen),
-            (SoundType.UIPopup_Close, PopClose),
-            (SoundType.UIBtn_Push, Click),
-            (SoundType.UIFurnitureUpgrade, Upgrade),
-            (SoundType.UIBtn_Denied, Denied),
-            (SoundType.Tutorial_CatVocal01, () => Voice(1, 660f)),
-            (SoundType.Tutorial_CatVocal02, () => Voice(2, 520f)),
-            (SoundType.Tutorial_CatVocal03, () => Voice(3, 410f)),
-        };
-        var made = new float[recipes.Length][];
+        var made = new float[s_recipes.Length][];
         float[]? music = null;
         // The music is the biggest by far; it is made beside the others.
         Parallel.Invoke(
             () => music = MusicLoop.Compose(),
-            () => Parallel.For(0, recipes.Length, i => made[i] = recipes[i].make()));
-        var clips = new Dictionary<SoundType, AudioClip>();
-        for (var i = 0; i < recipes.Length; i++)
+            () => Parallel.For(0, s_recipes.Length, i => made[i] = s_recipes[i].make()));
+        var clips = new Dictionary<SoundType, float[]>();
+        for (var i = 0; i < s_recipes.Length; i++)
         {
-            clips[recipes[i].type] = new AudioClip(recipes[i].type.ToString(), Normalize(made[i], Peak));
+            clips[s_recipes[i].type] = Normalize(made[i], Peak);
         }
-        var bank = new Bank(clips, new AudioClip("Music", Normalize(music!, Peak)), watch.Elapsed.TotalMilliseconds);
-        Log.Info($"Sounds synthesised in {bank.Milliseconds:F0} ms");
+        var bank = new Bank(clips, Normalize(music!, Peak));
+        Log.Info($"Sounds synthesised in {watch.Elapsed.TotalMilliseconds:F0} ms");
         return bank;
     }
 
