@@ -1,13 +1,14 @@
 using System.Numerics;
 using Lanternhouse.Engine;
 using Lanternhouse.Game.Localization;
+using Lanternhouse.Game.UI.Popups;
 
 namespace Lanternhouse.Game.UI.Framework;
 
 /// <summary>
 /// "Paused" at the top centre while the game is paused, just under the counters and beneath the popups so that it
-/// never hides a dialog's title; short notices (a screenshot written) at the bottom centre above every screen, fading
-/// after a few seconds of real time.
+/// never hides a dialog's title; short notices (a screenshot written) at the bottom centre above every screen, the
+/// guide's too, fading after a few seconds of real time.
 /// </summary>
 public class UIBanner : Behaviour
 {
@@ -15,6 +16,11 @@ public class UIBanner : Behaviour
 
     private const float NoticeWidth = 560f;
     private const float NoticePadding = 48f;
+    private const float NoticeHeight = 44f;
+    private const float NoticeY = 118f;
+
+    // Above the guide's veil and an alert opened over it.
+    private const int NoticeOrder = TutorialTemplate.SortingOrder + 2;
 
     public GameObject? m_paused;
     public GameObject? m_notice;
@@ -41,6 +47,8 @@ public class UIBanner : Behaviour
         // A long notice (a screenshot's path) widens its pill rather than spilling out of it.
         var rect = (RectTransform)m_notice.transform;
         rect.sizeDelta = new Vector2(MathF.Max(NoticeWidth, m_noticeText.preferredWidth + NoticePadding), rect.sizeDelta.Y);
+        // Over the guide's speech panel it would hide the line being read: it sits just above the panel then.
+        rect.anchoredPosition = new Vector2(0f, UIPopup_Tutorial.GetActive() ? TutorialTemplate.Top + Theme.Gap + NoticeHeight / 2f : NoticeY);
         m_notice.SetActive(true);
         m_noticeLeft = NoticeSeconds;
     }
@@ -54,7 +62,10 @@ public class UIBanner : Behaviour
         (banner.m_paused, var pausedText) = Pill(root, "Paused", new Vector2(0.5f, 1f), -94f, new Vector2(200f, 42f), 26f);
         pausedText.gameObject.AddComponent<LocalizeItem>().m_wordCode = "ui_paused";
         var notices = UIScreens.Stretch(GameObject.CreateUI("UINotice", canvas));
-        (banner.m_notice, banner.m_noticeText) = Pill(notices, "Notice", new Vector2(0.5f, 0f), 118f, new Vector2(NoticeWidth, 44f), 20f);
+        var order = notices.gameObject.AddComponent<Canvas>();
+        order.overrideSorting = true;
+        order.sortingOrder = NoticeOrder;
+        (banner.m_notice, banner.m_noticeText) = Pill(notices, "Notice", new Vector2(0.5f, 0f), NoticeY, new Vector2(NoticeWidth, NoticeHeight), 20f);
         banner.m_paused.SetActive(false);
         banner.m_notice.SetActive(false);
         return banner;

@@ -129,7 +129,7 @@ public class DesktopShortcutsTests
     public void F12_writes_a_screenshot_into_the_data_directory_and_says_where_or_that_it_failed()
     {
         using var data = new TempDirectory();
-        using (var game = new BootedGame(window: new ShotWindow(), dataPath: data.Path))
+        using (var game = new BootedGame(window: new ShotWindow(), dataPath: data.Path, newPlayer: true))
         {
             game.Run(BootedGame.BootSeconds + 1f);
 
@@ -141,6 +141,18 @@ public class DesktopShortcutsTests
             Assert.Equal("Screenshot saved: " + shot, banner.Notice);
             // The path is long: its pill grows to hold it.
             Assert.InRange(banner.m_noticeText!.preferredWidth, 400f, ((RectTransform)banner.m_notice!.transform).sizeDelta.X);
+            // A new player's guide is speaking: the notice is drawn over the guide's veil, clear above the line it reads.
+            Assert.True(UIPopup_Tutorial.GetActive());
+            var screen = game.Host.LastFrame.Screen;
+            var guideWords = UIPopup_Tutorial.Instance.gameObject.GetComponentsInChildren<Text>().Where(t => t.isActiveAndEnabled && t.layout.Text.Length > 0)
+                .Select(t => t.layout.Text).ToHashSet();
+            var notice = screen.FindIndex(item => item.Kind == DrawKind.Text && item.Key == banner.Notice);
+            var lastGuideWord = screen.FindLastIndex(item => item.Kind == DrawKind.Text && guideWords.Contains(item.Key));
+            Assert.InRange(lastGuideWord, 0, notice - 1);
+            static float Bottom(DrawItem item) => item.Position.Y - item.Pivot.Y * item.Size.Y;
+            static float Top(DrawItem item) => Bottom(item) + item.Size.Y;
+            Assert.True(Bottom(screen[notice]) > screen.Where(item => item.Kind == DrawKind.Text && guideWords.Contains(item.Key)).Max(Top),
+                "the notice covers the guide's line");
             game.Run(UIBanner.NoticeSeconds + 0.5f);
             Assert.Null(UIBanner.Instance!.Notice);
         }
