@@ -91,17 +91,17 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
         Render(frame);
     }
 
-    /// <summary>Writes the latest frame as an opaque PNG; false when there is none yet.</summary>
-    public bool SaveScreenshot(string path)
+    /// <summary>The latest frame drawn again off screen and read back; null when there is none yet.</summary>
+    public FramePixels? CaptureFrame()
     {
         if (m_frame is not { } frame)
         {
-            return false;
+            return null;
         }
         ArtReady(wait: true);
         var width = Math.Max(1, frame.ScreenWidth);
         var height = Math.Max(1, frame.ScreenHeight);
-        var pixels = new XnaColor[width * height];
+        var pixels = new byte[width * height * 4];
         using (var target = new RenderTarget2D(m_device, width, height, false, SurfaceFormat.Color, DepthFormat.Depth24Stencil8))
         {
             m_device.SetRenderTarget(target);
@@ -109,20 +109,7 @@ internal sealed class MonoGameRenderer : IRenderer, IDisposable
             m_device.SetRenderTarget(null);
             target.GetData(pixels);
         }
-        for (var i = 0; i < pixels.Length; i++)
-        {
-            pixels[i].A = 255;
-        }
-        using var opaque = new Texture2D(m_device, width, height, false, SurfaceFormat.Color);
-        opaque.SetData(pixels);
-        var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(directory))
-        {
-            Directory.CreateDirectory(directory);
-        }
-        using var file = File.Create(path);
-        opaque.SaveAsPng(file, opaque.Width, opaque.Height);
-        return true;
+        return new FramePixels(width, height, pixels);
     }
 
     public void Dispose()

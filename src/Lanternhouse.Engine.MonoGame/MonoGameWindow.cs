@@ -5,11 +5,12 @@ namespace Lanternhouse.Engine.MonoGame;
 
 /// <summary>
 /// The window's drawing surface: the back buffer, which follows the client size. Fullscreen is borderless
-/// over the monitor the window is on (no mode switch); screenshots are written after the next draw.
+/// over the monitor the window is on (no mode switch); screenshots are of the next frame drawn.
 /// </summary>
 internal sealed class MonoGameWindow(GraphicsDeviceManager graphics) : IWindow
 {
     private readonly List<(string Path, Action<bool> Done)> m_screenshots = new();
+    private readonly List<(Task<bool> Writing, Action<bool> Done)> m_writing = new();
     private CursorKind m_cursor;
 
     public int Width => graphics.GraphicsDevice.PresentationParameters.BackBufferWidth;
@@ -43,28 +44,60 @@ internal sealed class MonoGameWindow(GraphicsDeviceManager graphics) : IWindow
 
     public void CaptureScreenshot(string path, Action<bool> done) => m_screenshots.Add((path, done));
 
-    /// <summary>Hands the frame just drawn to every screenshot asked for since the last draw.</summary>
-    public void WriteScreenshots(Func<string, bool> save)
+    /// <summary>
+    /// Reads the frame just drawn for every screenshot asked for since the last draw, and writes each file on the
+    /// thread pool: encoding a PNG held the frame for a quarter of a second. Whoever asked hears how it went at
+    /// a later draw, on this thread.
+    /// </summary>
+    public void WriteScreenshots(Func<FramePixels?> capture)
     {
+        for (var i = m_writing.Count - 1; i >= 0; i--)
+        {
+            if (m_writing[i].Writing.IsCompleted)
+            {
+                var (writing, done) = m_writing[i];
+                m_writing.RemoveAt(i);
+                done(writing.Result);
+            }
+        }
         if (m_screenshots.Count == 0)
         {
             return;
         }
-        var pending = m_screenshots.ToArray();
-        m_screenshots.Clear();
-        foreach (var (path, done) in pending)
+        var frame = capture();
+        foreach (var (path, done) in m_screenshots)
         {
-            bool written;
-            try
+            if (frame is null)
             {
-                written = save(path);
+                done(false);
+                continue;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Log.Error($"Screenshot could not be written to {path}: {e.Message}");
-                written = false;
-            }
-            done(written);
+            m_writing.Add((Task.Run(() => Write(frame, path)), done));
+        }
+        m_screenshots.Clear();
+    }
+
+    /// <summary>Waits for the screenshots still being written and tells their askers; the window is closing.</summary>
+    public void FinishScreenshots()
+    {
+        foreach (var (writing, done) in m_writing)
+        {
+            done(writing.GetAwaiter().GetResult());
+        }
+        m_writing.Clear();
+    }
+
+    private static bool Write(FramePixels frame, string path)
+    {
+        try
+        {
+            frame.WritePng(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 }

@@ -211,7 +211,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         m_renderer.Present();
         m_stats?.Frame(GraphicsDevice.Metrics, m_renderer.LastFrame, m_stepMs, (m_clock.Elapsed - start).TotalMilliseconds, m_updatesSinceDraw);
         m_stepsSinceDraw = m_updatesSinceDraw = 0;
-        m_window?.WriteScreenshots(m_renderer.SaveScreenshot);
+        m_window?.WriteScreenshots(m_renderer.CaptureFrame);
     }
 
     protected override void OnExiting(object sender, ExitingEventArgs args)
@@ -220,8 +220,9 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
         {
             try
             {
-                if (m_renderer.SaveScreenshot(path))
+                if (m_renderer.CaptureFrame() is { } frame)
                 {
+                    frame.WritePng(path);
                     Log.Info($"Screenshot written to {path}");
                 }
                 else
@@ -234,6 +235,7 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
                 Log.Error($"Screenshot could not be written to {path}: {e.Message}");
             }
         }
+        m_window?.FinishScreenshots();
         if (m_options.FrameStatsPath is { } statsPath && m_stats is not null)
         {
             WriteStats(statsPath, m_stats);
