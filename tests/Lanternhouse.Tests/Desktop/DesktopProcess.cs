@@ -16,12 +16,18 @@ internal static class DesktopProcess
 
     public static bool HasXvfbRun { get; } = FindOnPath("xvfb-run") is not null;
 
+    public static bool HasXdotool { get; } = FindOnPath("xdotool") is not null;
+
+    /// <summary>Under Xvfb with <c>announceDisplay</c>, the first line: this prefix, then the display, its X authority file and the game's process id.</summary>
+    public const string DisplayLine = "xvfb-display ";
+
     /// <summary>Whether this process runs as root, whom no file permission stops.</summary>
     public static bool IsRoot { get; } = Environment.UserName == "root";
 
     /// <param name="asNobody">Run as the user nobody when this is root, so that file permissions apply.</param>
+    /// <param name="announceDisplay">Under Xvfb, print <see cref="DisplayLine"/> first, so that the caller can reach the display.</param>
     public static Result Run(IEnumerable<string> args, TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment = null,
-        bool underXvfb = false, Action<Process, string>? onLine = null, bool asNobody = false)
+        bool underXvfb = false, Action<Process, string>? onLine = null, bool asNobody = false, bool announceDisplay = false)
     {
         var start = new ProcessStartInfo
         {
@@ -33,9 +39,21 @@ internal static class DesktopProcess
         if (underXvfb)
         {
             start.FileName = "xvfb-run";
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24" })
             {
                 start.ArgumentList.Add(a);
+            }
+            if (announceDisplay)
+            {
+                // The shell becomes the game (exec), so the process id it prints is the game's.
+                foreach (var a in new[] { "sh", "-c", $"echo \"{DisplayLine}$DISPLAY $XAUTHORITY $$\"; exec dotnet \"$@\"", "sh" })
+                {
+                    start.ArgumentList.Add(a);
+                }
+            }
+            else
+            {
+                start.ArgumentList.Add("dotnet");
             }
         }
         else if (asNobody && IsRoot)
