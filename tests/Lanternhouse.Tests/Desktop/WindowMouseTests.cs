@@ -13,8 +13,10 @@ public class WindowMouseTests
 {
     private const string WrittenLine = "Screenshot written to ";
 
-    // The guide's next button, and its line of speech clear of the button, in the default 1280 x 720 window.
+    // The guide's next button, a point of its green left of the arrow, and its line of speech clear of the button,
+    // in the default 1280 x 720 window.
     private static readonly (int X, int Y) s_next = (1155, 617);
+    private static readonly (int X, int Y) s_nextGreen = (1137, 617);
     private static readonly (int X, int Y, int Width, int Height) s_line = (330, 585, 780, 70);
 
     [XdotoolFact]
@@ -79,38 +81,41 @@ public class WindowMouseTests
         Assert.True(changed > first.Length / 50, $"the click left the guide's line as it was ({changed} of {first.Length} pixels changed)");
     }
 
-    // Screenshots with F12 until two in a row show the same line (the guide has finished typing it); its pixels.
+    // Screenshots with F12 until two in a row show the next button (it shows once the guide has typed its line)
+    // and the same line; the line's pixels.
     private static int[] SteadyLine(Xdo xdo, BlockingCollection<string> shots)
     {
         int[]? last = null;
         for (var attempt = 0; attempt < 30; attempt++)
         {
             xdo.Run("key", "F12");
-            var line = LinePixels(shots.TryTake(out var shot, TimeSpan.FromSeconds(20)) ? shot : throw new TimeoutException("no screenshot was written"));
-            if (last is not null && line.AsSpan().SequenceEqual(last))
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shots.TryTake(out var shot, TimeSpan.FromSeconds(20)) ? shot : throw new TimeoutException("no screenshot was written")),
+                ColorComponents.RedGreenBlue);
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            var line = new int[s_line.Width * s_line.Height];
+            for (var y = 0; y < s_line.Height; y++)
+            {
+                for (var x = 0; x < s_line.Width; x++)
+                {
+                    line[y * s_line.Width + x] = Pixel(image, s_line.X + x, s_line.Y + y);
+                }
+            }
+            var button = Pixel(image, s_nextGreen.X, s_nextGreen.Y);
+            var (r, g, b) = (button >> 16, button >> 8 & 0xff, button & 0xff);
+            if (g > r + 40 && g > b + 40 && last is not null && line.AsSpan().SequenceEqual(last))
             {
                 return line;
             }
             last = line;
             Thread.Sleep(300);
         }
-        throw new TimeoutException("the guide's line never stood still");
+        throw new TimeoutException("the guide's line never stood still with its next button");
     }
 
-    private static int[] LinePixels(string png)
+    private static int Pixel(ImageResult image, int x, int y)
     {
-        var image = ImageResult.FromMemory(File.ReadAllBytes(png), ColorComponents.RedGreenBlue);
-        Assert.Equal((1280, 720), (image.Width, image.Height));
-        var pixels = new int[s_line.Width * s_line.Height];
-        for (var y = 0; y < s_line.Height; y++)
-        {
-            for (var x = 0; x < s_line.Width; x++)
-            {
-                var i = ((s_line.Y + y) * image.Width + s_line.X + x) * 3;
-                pixels[y * s_line.Width + x] = image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2];
-            }
-        }
-        return pixels;
+        var i = (y * image.Width + x) * 3;
+        return image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2];
     }
 
     private sealed record Xdo(string Display, string Authority)
