@@ -180,7 +180,10 @@ public sealed class WindowGame : Microsoft.Xna.Framework.Game
             return;
         }
         // Frames the host skips (an unfocused window) are not drawn, and their time goes to the next one it runs.
-        if (!m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, MaxStep)))
+        // Unfocused, the frames come a tenth of a second apart by design: only lateness past that is cut, or the
+        // hotel's clock ran some 6% slow behind other windows.
+        var maxStep = IsActive ? MaxStep : MaxStep + (float)GameHost.UnfocusedFrameSeconds;
+        if (!m_host.Step(m_options.FixedDeltaTime ?? Math.Clamp(real, 0f, maxStep)))
         {
             SuppressDraw();
             return;
