@@ -3,8 +3,8 @@ using Microsoft.Xna.Framework.Audio;
 namespace Lanternhouse.Engine.MonoGame;
 
 /// <summary>
-/// A long clip (the music) played through a short queue of 16-bit buffers, each converted from the clip's samples
-/// when the sound device asks for it, so that the device does not hold a whole 16-bit copy beside the clip.
+/// A long clip (the music) played through a short queue of buffers, each filled from the clip's samples when the
+/// sound device asks for it, so that the device does not hold a whole copy beside the clip.
 /// </summary>
 internal sealed class ClipStream
 {
@@ -48,7 +48,7 @@ internal sealed class ClipStream
     /// Writes the samples from <paramref name="position"/> on into <paramref name="buffer"/> as 16-bit PCM, going
     /// round to the start when looping; returns the bytes written (0 once a clip that does not loop is done).
     /// </summary>
-    internal static int Fill(float[] samples, ref int position, bool loop, byte[] buffer)
+    internal static int Fill(short[] samples, ref int position, bool loop, byte[] buffer)
     {
         var written = 0;
         while (written < buffer.Length && samples.Length > 0)

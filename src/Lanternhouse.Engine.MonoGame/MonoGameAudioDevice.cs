@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using Microsoft.Xna.Framework.Audio;
 
 namespace Lanternhouse.Engine.MonoGame;
@@ -70,13 +71,13 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
     {
         if (!m_effects.TryGetValue(clip, out var effect))
         {
-            effect = new SoundEffect(ToPcm16(clip.samples), clip.frequency, AudioChannels.Mono);
+            effect = new SoundEffect(ToBytes(clip.samples), clip.frequency, AudioChannels.Mono);
             m_effects.Add(clip, effect);
         }
         return effect;
     }
 
-    private static byte[] ToPcm16(float[] samples)
+    private static byte[] ToBytes(short[] samples)
     {
         // An empty clip still needs one (silent) sample: OpenAL refuses empty buffers.
         var bytes = new byte[Math.Max(1, samples.Length) * 2];
@@ -84,14 +85,12 @@ internal sealed class MonoGameAudioDevice : IAudioDevice
         return bytes;
     }
 
-    /// <summary>Samples (−1..1) as little-endian 16-bit PCM, two bytes each.</summary>
-    internal static void WritePcm16(ReadOnlySpan<float> samples, Span<byte> bytes)
+    /// <summary>16-bit samples as little-endian PCM, two bytes each.</summary>
+    internal static void WritePcm16(ReadOnlySpan<short> samples, Span<byte> bytes)
     {
         for (var i = 0; i < samples.Length; i++)
         {
-            var s = (short)Math.Clamp(MathF.Round(samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
-            bytes[i * 2] = (byte)s;
-            bytes[i * 2 + 1] = (byte)(s >> 8);
+            BinaryPrimitives.WriteInt16LittleEndian(bytes[(i * 2)..], samples[i]);
         }
     }
 }

@@ -1,25 +1,28 @@
 namespace Lanternhouse.Engine;
 
-/// <summary>Mono 16-bit-range samples (−1..1) at a sample rate; clips are usually synthesised at load.</summary>
+/// <summary>
+/// Mono 16-bit samples at a sample rate. Clips are usually synthesised at load, in floats (−1..1), and kept as the
+/// 16-bit samples the sound device plays: half the memory, and nothing is lost that would be heard.
+/// </summary>
 public sealed class AudioClip
 {
-    private readonly Lazy<float[]> m_samples;
+    private readonly Lazy<short[]> m_samples;
 
     public AudioClip(string name, float[] samples, int sampleRate = 44100)
-        : this(name, new Lazy<float[]>(samples), sampleRate)
+        : this(name, new Lazy<short[]>(ToPcm16(samples)), sampleRate)
     {
     }
 
     /// <summary>
-    /// A clip whose samples are made when first read, or are still being made elsewhere (on another thread, say):
-    /// the clip can be handed out at once, and only the first read of its samples waits for them.
+    /// A clip whose 16-bit samples are made when first read, or are still being made elsewhere (on another thread,
+    /// say): the clip can be handed out at once, and only the first read of its samples waits for them.
     /// </summary>
-    public AudioClip(string name, Func<float[]> samples, int sampleRate = 44100)
-        : this(name, new Lazy<float[]>(samples, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate)
+    public AudioClip(string name, Func<short[]> samples, int sampleRate = 44100)
+        : this(name, new Lazy<short[]>(samples, LazyThreadSafetyMode.ExecutionAndPublication), sampleRate)
     {
     }
 
-    private AudioClip(string name, Lazy<float[]> samples, int sampleRate)
+    private AudioClip(string name, Lazy<short[]> samples, int sampleRate)
     {
         this.name = name;
         m_samples = samples;
@@ -27,7 +30,21 @@ public sealed class AudioClip
     }
 
     public string name { get; }
-    public float[] samples => m_samples.Value;
+
+    /// <summary>The samples, full scale at <see cref="short.MaxValue"/>.</summary>
+    public short[] samples => m_samples.Value;
+
     public int frequency { get; }
     public float length => samples.Length / (float)frequency;
+
+    /// <summary>Samples (−1..1) rounded to 16 bits; beyond full scale they are clipped.</summary>
+    public static short[] ToPcm16(ReadOnlySpan<float> samples)
+    {
+        var pcm = new short[samples.Length];
+        for (var i = 0; i < samples.Length; i++)
+        {
+            pcm[i] = (short)Math.Clamp(MathF.Round(samples[i] * short.MaxValue), short.MinValue, short.MaxValue);
+        }
+        return pcm;
+    }
 }

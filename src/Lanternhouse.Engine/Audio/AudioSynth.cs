@@ -6,21 +6,27 @@ public static class AudioSynth
     public const int SampleRate = 44100;
 
     /// <summary>Mixes the tones into a clip that ends with the last of them.</summary>
-    public static AudioClip Render(string name, params Tone[] tones)
+    public static AudioClip Render(string name, params Tone[] tones) => new(name, Mix(tones), SampleRate);
+
+    /// <summary>Mixes the tones into a clip of exactly <paramref name="length"/> seconds (for loops), as <see cref="Mix(float, Tone[])"/> does.</summary>
+    public static AudioClip Render(string name, float length, params Tone[] tones) => new(name, Mix(length, tones), SampleRate);
+
+    /// <summary>The samples (−1..1) of the tones mixed, ending with the last of them, for further shaping.</summary>
+    public static float[] Mix(params Tone[] tones)
     {
         var length = 0f;
         foreach (var tone in tones)
         {
             length = Math.Max(length, tone.start + tone.duration);
         }
-        return Render(name, length, tones);
+        return Mix(length, tones);
     }
 
     /// <summary>
-    /// Mixes the tones into a clip of exactly <paramref name="length"/> seconds (for loops); whatever runs past
-    /// the end is cut. A mix louder than full scale is scaled down to fit.
+    /// The samples (−1..1) of the tones mixed over exactly <paramref name="length"/> seconds (for loops); whatever
+    /// runs past the end is cut. A mix louder than full scale is scaled down to fit.
     /// </summary>
-    public static AudioClip Render(string name, float length, params Tone[] tones)
+    public static float[] Mix(float length, params Tone[] tones)
     {
         var samples = new float[Math.Max(1, (int)MathF.Round(length * SampleRate))];
         for (var i = 0; i < tones.Length; i++)
@@ -39,7 +45,7 @@ public static class AudioSynth
                 samples[i] /= peak;
             }
         }
-        return new AudioClip(name, samples, SampleRate);
+        return samples;
     }
 
     private static void Add(float[] samples, Tone tone, uint seed)

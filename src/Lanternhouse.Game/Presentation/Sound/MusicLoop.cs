@@ -62,7 +62,7 @@ internal static class MusicLoop
     public static float[] Compose()
     {
         var bars = new float[Bars][];
-        Parallel.For(0, Bars, bar => bars[bar] = AudioSynth.Render("bar", BarTones(bar).ToArray()).samples);
+        Parallel.For(0, Bars, bar => bars[bar] = AudioSynth.Mix(BarTones(bar).ToArray()));
         var loop = new float[(int)MathF.Round(Bars * Bar * Rate)];
         for (var bar = 0; bar < Bars; bar++)
         {

@@ -55,7 +55,8 @@ public static class SoundBank
     /// <summary>Makes every clip on the thread pool, so that they are ready by the time the first one plays.</summary>
     public static void MakeAhead() => ThreadPool.QueueUserWorkItem(static _ => _ = s_bank.Value);
 
-    private sealed record Bank(Dictionary<SoundType, float[]> Clips, float[] Music);
+    // The clips' 16-bit samples; the floats they were made in are let go.
+    private sealed record Bank(Dictionary<SoundType, short[]> Clips, short[] Music);
 
     private static Bank Make()
     {
@@ -66,12 +67,12 @@ public static class SoundBank
         Parallel.Invoke(
             () => music = MusicLoop.Compose(),
             () => Parallel.For(0, s_recipes.Length, i => made[i] = s_recipes[i].make()));
-        var clips = new Dictionary<SoundType, float[]>();
+        var clips = new Dictionary<SoundType, short[]>();
         for (var i = 0; i < s_recipes.Length; i++)
         {
-            clips[s_recipes[i].type] = Normalize(made[i], Peak);
+            clips[s_recipes[i].type] = AudioClip.ToPcm16(Normalize(made[i], Peak));
         }
-        var bank = new Bank(clips, Normalize(music!, Peak));
+        var bank = new Bank(clips, AudioClip.ToPcm16(Normalize(music!, Peak)));
         Log.Info($"Sounds synthesised in {watch.Elapsed.TotalMilliseconds:F0} ms");
         return bank;
     }

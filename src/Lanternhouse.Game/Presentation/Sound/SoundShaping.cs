@@ -15,7 +15,7 @@ internal static class SoundShaping
     /// </summary>
     public static float[] Loop(float length, float tail, List<Tone> tones)
     {
-        var rendered = AudioSynth.Render("loop", length + tail, [.. tones]).samples;
+        var rendered = AudioSynth.Mix(length + tail, [.. tones]);
         var count = (int)MathF.Round(length * Rate);
         var samples = new float[count];
         for (var i = 0; i < rendered.Length; i++)
@@ -25,7 +25,7 @@ internal static class SoundShaping
         return samples;
     }
 
-    public static float[] Once(List<Tone> tones) => AudioSynth.Render("once", [.. tones]).samples;
+    public static float[] Once(List<Tone> tones) => AudioSynth.Mix([.. tones]);
 
     /// <summary>A one-pole low-pass; for a loop it starts from the state its own end leaves, so the seam stays smooth.</summary>
     public static void LowPass(float[] samples, float cutoff, bool loop)

@@ -120,25 +120,25 @@ public class AudioTests
     public void SynthesisedClipsPlaceMixAndPitchTheirTones()
     {
         var rate = AudioSynth.SampleRate;
-        var clip = AudioSynth.Render("two",
-            new Tone(Waveform.Sine, 441f, 1f, volume: 0.9f),
-            new Tone(Waveform.Square, 220f, 0.5f, volume: 0.9f, start: 1f));
+        Tone[] tones = [new Tone(Waveform.Sine, 441f, 1f, volume: 0.9f), new Tone(Waveform.Square, 220f, 0.5f, volume: 0.9f, start: 1f)];
+        var clip = AudioSynth.Render("two", tones);
+        var mix = AudioSynth.Mix(tones);
 
         Assert.Equal(1.5f, clip.length, 1e-4f);
         Assert.Equal(rate, clip.frequency);
-        Assert.InRange(clip.samples.Max(MathF.Abs), 0.85f, 0.9f);
-        Assert.Equal(0f, clip.samples[0], 1e-3f); // the envelope's attack avoids a click
-        Assert.InRange(CrossingsUp(clip.samples, 0, rate), 440, 442);
-        Assert.InRange(CrossingsUp(clip.samples, rate, rate / 2), 109, 111);
+        Assert.InRange(mix.Max(MathF.Abs), 0.85f, 0.9f);
+        Assert.InRange(clip.samples.Max(s => Math.Abs((int)s)), 0.85f * short.MaxValue, 0.9f * short.MaxValue); // kept at 16 bits
+        Assert.Equal(0f, mix[0], 1e-3f); // the envelope's attack avoids a click
+        Assert.InRange(CrossingsUp(mix, 0, rate), 440, 442);
+        Assert.InRange(CrossingsUp(mix, rate, rate / 2), 109, 111);
 
-        var loud = AudioSynth.Render("loud", 0.2f,
-            new Tone(Waveform.Square, 100f, 1f), new Tone(Waveform.Square, 100f, 1f));
-        Assert.Equal((int)(0.2f * rate), loud.samples.Length);
-        Assert.Equal(1f, loud.samples.Max(MathF.Abs), 1e-6f); // scaled down rather than clipped
+        var loud = AudioSynth.Mix(0.2f, new Tone(Waveform.Square, 100f, 1f), new Tone(Waveform.Square, 100f, 1f));
+        Assert.Equal((int)(0.2f * rate), loud.Length);
+        Assert.Equal(1f, loud.Max(MathF.Abs), 1e-6f); // scaled down rather than clipped
 
         var noise = new Tone(Waveform.Noise, 0f, 0.1f, envelope: new Envelope(0f, 0f, 1f, 0f));
-        var once = AudioSynth.Render("hiss", noise).samples;
-        Assert.Equal(once, AudioSynth.Render("hiss", noise).samples);
+        var once = AudioSynth.Mix(noise);
+        Assert.Equal(once, AudioSynth.Mix(noise));
         Assert.InRange(once.Average(), -0.05f, 0.05f);
         Assert.True(once.Distinct().Count() > once.Length / 2);
     }

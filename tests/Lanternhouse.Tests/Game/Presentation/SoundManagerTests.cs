@@ -39,7 +39,7 @@ public class SoundManagerTests
         foreach (var clip in clips)
         {
             Assert.True(clip.samples.Length > 1000, clip.name);
-            Assert.InRange(clip.samples.Max(MathF.Abs), 0.5f, 0.95f);
+            Assert.InRange(clip.samples.Max(s => Math.Abs((int)s)), 0.5f * short.MaxValue, 0.95f * short.MaxValue);
         }
         foreach (var clip in loops.Select(SoundBank.Get).Append(SoundBank.Music))
         {
