@@ -26,6 +26,7 @@ public sealed class FrameStats
     private long m_startAllocated;
     private readonly int[] m_startCollections = new int[3];
     private double m_readyAfterMs;
+    private double m_startGameTime, m_lastGameTime;
     private long m_drawCalls, m_textureSwitches, m_quads, m_sprites, m_slices, m_labels, m_glyphs;
     private double m_filledPixels;
     private int m_lastGen0;
@@ -67,6 +68,7 @@ public sealed class FrameStats
                 m_startCollections[generation] = GC.CollectionCount(generation);
             }
             m_startTimestamp = m_lastTimestamp = now;
+            m_startGameTime = m_lastGameTime = Time.unscaledTimeAsDouble;
             return;
         }
         var frameMs = Stopwatch.GetElapsedTime(m_lastTimestamp, now).TotalMilliseconds;
@@ -83,6 +85,7 @@ public sealed class FrameStats
         m_stepMs.Add(stepMs);
         m_drawMs.Add(drawMs);
         m_lastTimestamp = now;
+        m_lastGameTime = Time.unscaledTimeAsDouble;
         m_drawCalls += device.DrawCount;
         m_textureSwitches += device.TextureCount;
         m_quads += device.SpriteCount;
@@ -128,6 +131,10 @@ public sealed class FrameStats
             ["framesOver33MsWithCatchUp"] = m_slowWithCatchUp,
             ["framesWithCatchUp"] = m_catchUps,
             ["framesPerSecond"] = wallMs > 0 ? Math.Round(frames * 1000.0 / wallMs, 1) : 0,
+            // From the first measured frame to the last, by the wall and by the game's own (unscaled) clock: the
+            // game falls behind when frames step it by less than the time that passed.
+            ["wallSeconds"] = Math.Round(Stopwatch.GetElapsedTime(m_startTimestamp, m_lastTimestamp).TotalSeconds, 3),
+            ["gameSeconds"] = Math.Round(m_lastGameTime - m_startGameTime, 3),
             ["cpuMsPerFrame"] = frames == 0 ? 0 : Math.Round((m_process.TotalProcessorTime - m_startCpu).TotalMilliseconds / frames, 2),
             ["drawCalls"] = PerFrame(m_drawCalls),
             ["textureSwitches"] = PerFrame(m_textureSwitches),

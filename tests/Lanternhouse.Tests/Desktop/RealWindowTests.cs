@@ -1,15 +1,16 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using Newtonsoft.Json.Linq;
 using StbImageSharp;
 
 namespace Lanternhouse.Tests.Desktop;
 
 /// <summary>
-/// The game in its window, driven by X's own mouse and keyboard (xdotool) as a player drives it, and seen through
-/// the screenshots it writes on F12. The other tests feed the input device directly; this one catches a window
-/// whose real clicks never reach the game.
+/// The game in its window, driven by X's own mouse, keyboard and focus (xdotool) as a player drives it, and seen
+/// through the screenshots it writes on F12 and the figures it writes at its end. The other tests feed the input
+/// device and the host directly; these catch a window that treats real events otherwise.
 /// </summary>
-public class WindowMouseTests
+public class RealWindowTests
 {
     private const string WrittenLine = "Screenshot written to ";
 
@@ -23,11 +24,41 @@ public class WindowMouseTests
     public void A_click_of_the_real_mouse_on_the_guides_button_brings_the_next_line()
     {
         using var data = new TempDirectory();
+        RunDriven(["--data-dir", data.Path, "--seed", "1"], ClickNext);
+    }
+
+    [XdotoolFact]
+    public void Behind_another_window_the_hotel_keeps_real_time()
+    {
+        using var data = new TempDirectory();
+        var stats = data["frames.json"];
+        RunDriven(["--scenario", "full", "--frame-stats", stats, "--data-dir", data.Path], (xdo, _) =>
+        {
+            // The focus goes to the screen itself, as when another window takes it.
+            var root = xdo.Run("search", "--maxdepth", "0", "--name", "").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+            xdo.Run("windowfocus", "--sync", root);
+            Thread.Sleep(12_000);
+        });
+
+        var figures = JObject.Parse(File.ReadAllText(stats));
+        var (wall, game) = ((double)figures["wallSeconds"]!, (double)figures["gameSeconds"]!);
+        // Unfocused, the window runs about ten frames a second.
+        Assert.InRange((double)figures["framesPerSecond"]!, 5, 20);
+        Assert.True(wall > 8, figures.ToString());
+        Assert.True(Math.Abs(game - wall) < wall * 0.02, $"{game:F2} s of game time in {wall:F2} s");
+    }
+
+    /// <summary>
+    /// Runs the game under Xvfb and, once it has booted, <paramref name="drive"/> on its display with the
+    /// screenshots it writes as they come; then quits it as at logout, and fails with what went wrong.
+    /// </summary>
+    private static void RunDriven(string[] args, Action<Xdo, BlockingCollection<string>> drive)
+    {
         using var shots = new BlockingCollection<string>();
         string[]? display = null;
         Exception? failure = null;
         var driving = 0;
-        var result = DesktopProcess.Run(["--data-dir", data.Path, "--seed", "1"], TimeSpan.FromSeconds(180), underXvfb: true, announceDisplay: true,
+        var result = DesktopProcess.Run(args, TimeSpan.FromSeconds(180), underXvfb: true, announceDisplay: true,
             onLine: (_, line) =>
             {
                 if (line.StartsWith(DesktopProcess.DisplayLine, StringComparison.Ordinal))
@@ -45,7 +76,7 @@ public class WindowMouseTests
                     {
                         try
                         {
-                            Drive(new Xdo(x, auth), shots);
+                            drive(new Xdo(x, auth), shots);
                         }
                         catch (Exception e)
                         {
@@ -64,7 +95,7 @@ public class WindowMouseTests
         Assert.Equal(1, driving);
     }
 
-    private static void Drive(Xdo xdo, BlockingCollection<string> shots)
+    private static void ClickNext(Xdo xdo, BlockingCollection<string> shots)
     {
         var window = xdo.Run("search", "--sync", "--name", "^Lanternhouse$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
         // Keys go to the window under the pointer (there is no window manager to give it the focus).
