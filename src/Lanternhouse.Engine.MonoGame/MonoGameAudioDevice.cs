@@ -9,7 +9,7 @@ namespace Lanternhouse.Engine.MonoGame;
 /// </summary>
 internal sealed class MonoGameAudioDevice : IAudioDevice
 {
-    // Longer than this, a clip is converted a second at a time as it plays rather than held whole by the device.
+    // Longer than this, a clip is handed to the device a second at a time as it plays rather than held whole by it.
     private const float StreamedSeconds = 10f;
 
     private readonly Dictionary<AudioClip, SoundEffect> m_effects = new(ReferenceEqualityComparer.Instance);

@@ -24,7 +24,7 @@ public static class UIScreens
         var main = Stretch(GameObject.CreateUI("UIMain", canvasObject.transform)).gameObject.AddComponent<UIMain>();
         HudBuilder.Build(main);
         var popups = BuildPopups(canvasObject.transform);
-        // Last child, so that pieces flying to the counters pass over every screen.
+        // After the screens and the popups, so that pieces flying to the counters pass over them.
         var effects = Stretch(GameObject.CreateUI("UIEffectParent", canvasObject.transform));
         UIBanner.Build(canvasObject.transform, popups.transform);
         UITooltip.Build(canvasObject.transform);

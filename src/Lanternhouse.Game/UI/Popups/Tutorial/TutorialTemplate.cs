@@ -15,10 +15,10 @@ public static class TutorialTemplate
     public const float TypingSeconds = 0.03f;
     public const int SortingOrder = 2;
 
-    private const float GuideSize = 230f;
-
     /// <summary>How high the guide, and so the speech panel beside it, reach from the screen's bottom edge.</summary>
     public const float Top = Theme.Inset + GuideSize;
+
+    private const float GuideSize = 230f;
     private const float PanelWidth = 900f;
     private const float PanelHeight = 170f;
     private const float NextSize = 64f;
